@@ -1,0 +1,58 @@
+using Qelmo.Engine.Rendering;
+using Rl = Raylib_cs.Raylib;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Qelmo.Engine.Raylib;
+
+/// <summary>An engine mesh copied into raylib's buffers; kept in the mesh's renderer handle.</summary>
+internal sealed unsafe class GpuMesh
+{
+    private GpuMesh(object owner, RlMesh mesh)
+    {
+        Owner = owner;
+        Mesh = mesh;
+    }
+
+    /// <summary>The renderer that uploaded it: a handle left by another window's renderer is not ours to draw.</summary>
+    public object Owner { get; }
+
+    public RlMesh Mesh { get; }
+
+    public static GpuMesh Upload(object owner, Mesh source)
+    {
+        var count = source.Positions.Length;
+        var mesh = new RlMesh
+        {
+            VertexCount = count,
+            TriangleCount = source.Indices.Length / 3,
+            Vertices = Rl.New<float>((uint)count * 3),
+            Normals = Rl.New<float>((uint)count * 3),
+            // The fallback default shader reads texture coordinates; zeros sample its white texel.
+            TexCoords = Rl.New<float>((uint)count * 2),
+            Colors = Rl.New<byte>((uint)count * 4),
+            Indices = Rl.New<ushort>((uint)source.Indices.Length),
+        };
+        for (var i = 0; i < count; i++)
+        {
+            var p = source.Positions[i];
+            var n = source.Normals[i];
+            var c = source.Colors[i];
+            mesh.Vertices[3 * i] = p.X;
+            mesh.Vertices[3 * i + 1] = p.Y;
+            mesh.Vertices[3 * i + 2] = p.Z;
+            mesh.Normals[3 * i] = n.X;
+            mesh.Normals[3 * i + 1] = n.Y;
+            mesh.Normals[3 * i + 2] = n.Z;
+            mesh.Colors[4 * i] = c.R;
+            mesh.Colors[4 * i + 1] = c.G;
+            mesh.Colors[4 * i + 2] = c.B;
+            mesh.Colors[4 * i + 3] = c.A;
+        }
+        for (var i = 0; i < source.Indices.Length; i++) mesh.Indices[i] = source.Indices[i];
+        Rl.UploadMesh(ref mesh, false);
+        return new GpuMesh(owner, mesh);
+    }
+
+    /// <summary>Frees the buffers and the copies raylib keeps (raylib draws indexed only while it has the indices).</summary>
+    public void Unload() => Rl.UnloadMesh(Mesh);
+}

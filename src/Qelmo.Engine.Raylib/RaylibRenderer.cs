@@ -1,0 +1,254 @@
+using System.Numerics;
+using Qelmo.Engine.Core;
+using Qelmo.Engine.Rendering;
+using Raylib_cs;
+using Mesh = Qelmo.Engine.Rendering.Mesh;
+using Rl = Raylib_cs.Raylib;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Qelmo.Engine.Raylib;
+
+/// <summary>
+/// Draws the engine's frames with raylib into the open window. The world goes into the portrait view of
+/// <see cref="ScreenInfo.Viewport"/> (bars at the sides stay black), the interface on top in window pixels.
+/// The engine's world is left-handed and raylib's right-handed, so every position and normal has its x negated
+/// on the way in; mirroring flips the winding, so back faces are not culled.
+/// Create it after the window is open. <see cref="EndFrame"/> finishes the drawing and <see cref="Present"/>
+/// shows it, so a screenshot taken between the two holds the whole frame.
+/// </summary>
+public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
+{
+    private const float NearPlane = 0.1f;
+    private const float FarPlane = 1000f;
+    private const float Ambient = 0.5f;
+    private const float SunStrength = 0.55f;
+
+    /// <summary>Where the sun is, seen from the scene (engine space): high, a little left and toward the camera.</summary>
+    private static readonly Vector3 TowardSun = Vector3.Normalize(new Vector3(-0.45f, 1f, -0.6f));
+
+    private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(-1f, 1f, 1f);
+
+    private readonly ScreenInfo _screen;
+    private readonly RlMaterial _material;
+    private readonly Shader _litShader;
+    private readonly Shader _grayShader;
+    private readonly bool _hasGrayShader;
+    private readonly TextFont _font;
+    private readonly List<Mesh> _uploadedMeshes = new();
+    private readonly List<Sprite> _uploadedSprites = new();
+    private bool _warnedNoGray;
+
+    public RaylibRenderer(ScreenInfo screen)
+    {
+        _screen = screen;
+        _material = Rl.LoadMaterialDefault();
+        _litShader = Rl.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        if (Compiled(_litShader))
+        {
+            SetUniform(_litShader, "sunDirection", ToRaylib(TowardSun));
+            SetUniform(_litShader, "ambient", Ambient);
+            SetUniform(_litShader, "sunStrength", SunStrength);
+            _material.Shader = _litShader;
+        }
+        else
+        {
+            Log.Warn("The lighting shader did not compile: models are drawn unlit.");
+        }
+        _grayShader = LoadFragmentShader(ShaderSources.GrayscaleFragment);
+        _hasGrayShader = Compiled(_grayShader);
+        _font = new TextFont();
+    }
+
+    public int WindowWidth => Rl.GetScreenWidth();
+    public int WindowHeight => Rl.GetScreenHeight();
+
+    /// <summary>How many meshes and pictures have been uploaded so far.</summary>
+    public int UploadedMeshCount => _uploadedMeshes.Count;
+    public int UploadedSpriteCount => _uploadedSprites.Count;
+
+    public void BeginFrame(Rgba clear)
+    {
+        Rl.BeginDrawing();
+        Rl.ClearBackground(Color.Black);
+        // The scissor stays on the view all frame: interface that slides in from outside it never shows in the bars.
+        SetClip(null);
+        Rl.ClearBackground(ToColor(clear));
+    }
+
+    public void Begin3D(Vector3 cameraPosition, Quaternion cameraRotation, float verticalFov)
+    {
+        var view = _screen.Viewport;
+        var eye = ToRaylib(cameraPosition);
+        var forward = ToRaylib(Vector3.Transform(Vector3.UnitZ, cameraRotation));
+        var up = ToRaylib(Vector3.Transform(Vector3.UnitY, cameraRotation));
+
+        Rlgl.DrawRenderBatchActive();
+        // The camera's picking rays use the view's shape, so the picture must too, not the window's.
+        var x = (int)MathF.Round(view.X);
+        var width = Math.Max(1, (int)MathF.Round(view.Width));
+        var height = Math.Max(1, (int)MathF.Round(view.Height));
+        Rlgl.Viewport(x, Rl.GetRenderHeight() - (int)MathF.Round(view.Y) - height, width, height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Raymath.MatrixPerspective(verticalFov * Angles.Deg2Rad, width / (double)height, NearPlane, FarPlane));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Raymath.MatrixLookAt(eye, eye + forward, up));
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    public void DrawMesh(Mesh mesh, in Matrix4x4 world, Rgba tint)
+    {
+        if (mesh.Indices.Length == 0) return;
+        if (mesh.RendererHandle is not GpuMesh gpu || gpu.Owner != this)
+        {
+            gpu = GpuMesh.Upload(this, mesh);
+            mesh.RendererHandle = gpu;
+            _uploadedMeshes.Add(mesh);
+        }
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToColor(tint);
+        // System.Numerics multiplies row vectors (v * M); raylib multiplies column vectors, hence the transpose.
+        Rl.DrawMesh(gpu.Mesh, _material, Matrix4x4.Transpose(world * Mirror));
+    }
+
+    public void End3D()
+    {
+        Rl.EndMode3D();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.Viewport(0, 0, Rl.GetRenderWidth(), Rl.GetRenderHeight());
+    }
+
+    public void DrawSprite(Sprite sprite, RectF destination, float rotationDegrees, Rgba tint, bool grayscale)
+    {
+        if (sprite.RendererHandle is not GpuTexture gpu || gpu.Owner != this)
+        {
+            gpu = GpuTexture.Upload(this, sprite.Image);
+            sprite.RendererHandle = gpu;
+            _uploadedSprites.Add(sprite);
+        }
+        var texture = gpu.Texture;
+        var source = new Rectangle(0, 0, texture.Width, texture.Height);
+        // raylib places the origin point at the destination's x, y and turns clockwise about it.
+        var center = destination.Center;
+        var target = new Rectangle(center.X, center.Y, destination.Width, destination.Height);
+        var origin = new Vector2(destination.Width / 2f, destination.Height / 2f);
+        var gray = grayscale && GrayShaderAvailable();
+        if (gray) Rl.BeginShaderMode(_grayShader);
+        Rl.DrawTexturePro(texture, source, target, origin, -rotationDegrees, ToColor(tint));
+        if (gray) Rl.EndShaderMode();
+    }
+
+    public void DrawRectangle(RectF rectangle, Rgba color) =>
+        Rl.DrawRectangleRec(new Rectangle(rectangle.X, rectangle.Y, rectangle.Width, rectangle.Height), ToColor(color));
+
+    public void SetClip(RectF? rectangle)
+    {
+        var view = _screen.Viewport;
+        var left = view.X;
+        var top = view.Y;
+        var right = view.Right;
+        var bottom = view.Bottom;
+        if (rectangle is { } r)
+        {
+            left = Math.Max(left, r.X);
+            top = Math.Max(top, r.Y);
+            right = Math.Min(right, r.Right);
+            bottom = Math.Min(bottom, r.Bottom);
+        }
+        var x = (int)MathF.Floor(left);
+        var y = (int)MathF.Floor(top);
+        Rl.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(right) - x), Math.Max(0, (int)MathF.Ceiling(bottom) - y));
+    }
+
+    public void DrawText(string text, Vector2 position, float fontSize, Rgba color)
+    {
+        if (text.Length == 0) return;
+        // Whole pixels keep the glyph edges sharp.
+        _font.Draw(text, new Vector2(MathF.Round(position.X), MathF.Round(position.Y)), fontSize, ToColor(color));
+    }
+
+    public Vector2 MeasureText(string text, float fontSize) => _font.Measure(text, fontSize);
+
+    public void EndFrame()
+    {
+        Rl.EndScissorMode();
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>Shows the finished frame and polls the window's events (raylib's end of drawing).</summary>
+    public void Present() => Rl.EndDrawing();
+
+    /// <summary>Writes the frame drawn since the last <see cref="Present"/> to a PNG file at exactly this path.</summary>
+    public void SaveScreenshot(string path)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Warn($"Could not make the folder for the screenshot '{path}': {e.Message}");
+            return;
+        }
+        var image = Rl.LoadImageFromScreen();
+        if (!Rl.ExportImage(image, path)) Log.Warn($"Could not write the screenshot '{path}'.");
+        Rl.UnloadImage(image);
+    }
+
+    public void Dispose()
+    {
+        foreach (var mesh in _uploadedMeshes)
+        {
+            if (mesh.RendererHandle is GpuMesh gpu && gpu.Owner == this)
+            {
+                gpu.Unload();
+                mesh.RendererHandle = null;
+            }
+        }
+        foreach (var sprite in _uploadedSprites)
+        {
+            if (sprite.RendererHandle is GpuTexture gpu && gpu.Owner == this)
+            {
+                gpu.Unload();
+                sprite.RendererHandle = null;
+            }
+        }
+        _uploadedMeshes.Clear();
+        _uploadedSprites.Clear();
+        _font.Unload();
+        if (_hasGrayShader) Rl.UnloadShader(_grayShader);
+        // The material owns the lighting shader and unloads it with itself.
+        Rl.UnloadMaterial(_material);
+    }
+
+    private bool GrayShaderAvailable()
+    {
+        if (_hasGrayShader) return true;
+        if (!_warnedNoGray) Log.Warn("The grey-scale shader did not compile: greyed-out pictures are drawn in colour.");
+        _warnedNoGray = true;
+        return false;
+    }
+
+    /// <summary>raylib answers a shader that failed to compile with its default one, which still counts as valid.</summary>
+    private static bool Compiled(Shader shader) => Rl.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
+
+    /// <summary>A fragment shader over raylib's default vertex shader.</summary>
+    private static Shader LoadFragmentShader(string source)
+    {
+        using var code = new Utf8Buffer(source);
+        return Rl.LoadShaderFromMemory(null, code.AsPointer());
+    }
+
+    private static Vector3 ToRaylib(Vector3 v) => new(-v.X, v.Y, v.Z);
+
+    private static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);
+
+    private static void SetUniform(Shader shader, string name, float value) =>
+        Rl.SetShaderValue(shader, Rl.GetShaderLocation(shader, name), value, ShaderUniformDataType.Float);
+
+    private static void SetUniform(Shader shader, string name, Vector3 value) =>
+        Rl.SetShaderValue(shader, Rl.GetShaderLocation(shader, name), value, ShaderUniformDataType.Vec3);
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using System.Text;
+using Qelmo.Engine.Core;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Qelmo.Engine.Raylib;
+
+/// <summary>
+/// The one font of the interface: a system TrueType face rasterised large and filtered down, or raylib's
+/// built-in font when none is found. Text goes to raylib through a reused UTF-8 buffer, so drawing a cached
+/// string allocates nothing.
+/// </summary>
+internal sealed unsafe class TextFont
+{
+    private const int BaseSize = 96;
+    private const string PreferredPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
+    private const string FontsFolder = "/usr/share/fonts";
+
+    private readonly Font _font;
+    private readonly bool _ownsFont;
+    private byte[] _utf8 = new byte[256];
+
+    public TextFont()
+    {
+        var path = FindFontFile();
+        if (path != null)
+        {
+            var codepoints = Codepoints();
+            _font = Rl.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+            _ownsFont = Rl.IsFontValid(_font) && _font.Texture.Id != 0;
+        }
+        if (_ownsFont)
+        {
+            Rl.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
+        }
+        else
+        {
+            if (path != null) Log.Warn($"Could not load the font '{path}': using the built-in font.");
+            else Log.Warn("No TrueType font found under /usr/share/fonts: using the built-in font.");
+            _font = Rl.GetFontDefault();
+        }
+    }
+
+    public void Draw(string text, Vector2 position, float fontSize, Color color)
+    {
+        fixed (byte* utf8 = Encode(text))
+            Rl.DrawTextEx(_font, (sbyte*)utf8, position, fontSize, Spacing(fontSize), color);
+    }
+
+    public Vector2 Measure(string text, float fontSize)
+    {
+        if (text.Length == 0) return new Vector2(0, fontSize);
+        fixed (byte* utf8 = Encode(text))
+            return Rl.MeasureTextEx(_font, (sbyte*)utf8, fontSize, Spacing(fontSize));
+    }
+
+    public void Unload()
+    {
+        if (_ownsFont) Rl.UnloadFont(_font);
+    }
+
+    /// <summary>The TrueType face has its own spacing; the built-in pixel font needs raylib's usual one pixel in ten.</summary>
+    private float Spacing(float fontSize) => _ownsFont ? 0f : fontSize / 10f;
+
+    private byte[] Encode(string text)
+    {
+        var needed = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        if (_utf8.Length < needed) _utf8 = new byte[Math.Max(needed, _utf8.Length * 2)];
+        var length = Encoding.UTF8.GetBytes(text, _utf8);
+        _utf8[length] = 0;
+        return _utf8;
+    }
+
+    private static string? FindFontFile()
+    {
+        if (File.Exists(PreferredPath)) return PreferredPath;
+        if (!Directory.Exists(FontsFolder)) return null;
+        try
+        {
+            var files = Directory.EnumerateFiles(FontsFolder, "*.ttf", SearchOption.AllDirectories).ToList();
+            files.Sort(StringComparer.Ordinal);
+            return files.FirstOrDefault(f => Path.GetFileName(f).StartsWith("DejaVuSans", StringComparison.Ordinal))
+                   ?? files.FirstOrDefault(f => Path.GetFileName(f).StartsWith("LiberationSans-Bold", StringComparison.Ordinal));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"Could not search {FontsFolder} for a font: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Printable ASCII and Latin-1 (accents, ×, ·), which is all the interface writes.</summary>
+    private static int[] Codepoints() =>
+        Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).ToArray();
+}

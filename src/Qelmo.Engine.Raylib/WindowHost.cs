@@ -1,0 +1,148 @@
+using System.Diagnostics;
+using Qelmo.Engine.Core;
+using Qelmo.Engine.Hosting;
+using Qelmo.Engine.Services;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Qelmo.Engine.Raylib;
+
+/// <summary>
+/// Runs a game in a real window, as the headless host does without one: the same game host, fed with the
+/// window's mouse, keys and size, stepped by the real frame time, drawn by raylib and heard through its
+/// audio device. The constructor opens the window and builds the first scene; <see cref="Run"/> plays until
+/// the window is closed, the game quits or the frame limit is reached; disposing closes everything.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    private readonly WindowHostOptions _options;
+    private readonly InputPoller _input = new();
+    private readonly DateTime _processStart = Process.GetCurrentProcess().StartTime;
+    private bool _paused;
+    private bool _disposed;
+
+    public WindowHost(WindowHostOptions options, GameDefinition game)
+    {
+        _options = options;
+        Directory.CreateDirectory(options.DataFolder);
+        OpenWindow(options);
+        try
+        {
+            Audio = new RaylibAudioBackend();
+            Platform = new DesktopPlatform();
+            Host = new GameHost(new RuntimeOptions
+            {
+                DataFolder = options.DataFolder,
+                ContentFolder = options.ContentFolder,
+                Platform = Platform,
+                Audio = Audio,
+                Ads = options.Ads ?? (runtime => new LocalAdService(runtime, LocalAdSettings.Default)),
+                Analytics = options.Analytics ?? (runtime => new LocalAnalyticsService(runtime.DataFolder)),
+                Clock = options.Clock,
+                Seed = options.Seed,
+                WindowWidth = Rl.GetScreenWidth(),
+                WindowHeight = Rl.GetScreenHeight(),
+            }, game);
+            Renderer = new RaylibRenderer(Host.Runtime.Screen);
+        }
+        catch
+        {
+            Audio?.Dispose();
+            Rl.CloseWindow();
+            throw;
+        }
+    }
+
+    public GameHost Host { get; }
+    public Runtime Runtime => Host.Runtime;
+    public RaylibRenderer Renderer { get; }
+    public RaylibAudioBackend Audio { get; }
+    public DesktopPlatform Platform { get; }
+
+    /// <summary>Each frame's time from polling input to showing the picture, in milliseconds.</summary>
+    public FrameTimeLog FrameTimes { get; } = new();
+
+    public int FramesDrawn { get; private set; }
+
+    /// <summary>Seconds from process start until the first frame was shown; null before it.</summary>
+    public double? FirstFrameSeconds { get; private set; }
+
+    /// <summary>Seconds from process start until the first frame of the ready scene was shown; null before it.</summary>
+    public double? ReadySceneSeconds { get; private set; }
+
+    public void Run()
+    {
+        var frame = Stopwatch.StartNew();
+        while (true)
+        {
+            frame.Restart();
+            RunFrame();
+            FrameTimes.Add(frame.Elapsed.TotalMilliseconds);
+            NoteStartupTimes();
+            if (Rl.WindowShouldClose() || Platform.QuitRequested || Host.QuitRequested) break;
+            if (_options.FrameLimit > 0 && FramesDrawn >= _options.FrameLimit) break;
+        }
+        Host.NotifyQuit();
+        if (_options.ScreenshotPath != null) SaveScreenshot(_options.ScreenshotPath);
+    }
+
+    /// <summary>Draws the current state once more, without stepping, and writes it to a PNG file.</summary>
+    public void SaveScreenshot(string path)
+    {
+        // The shown frame is gone from the back buffer after the swap, so the picture is drawn again and read before any swap.
+        Host.Render(Renderer);
+        Renderer.SaveScreenshot(path);
+        Renderer.Present();
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        Renderer.Dispose();
+        Audio.Dispose();
+        Rl.CloseWindow();
+    }
+
+    private void RunFrame()
+    {
+        Runtime.Screen.SetWindowSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+        _input.Poll(Runtime.Input);
+        var away = !Rl.IsWindowFocused() || Rl.IsWindowMinimized();
+        if (away != _paused)
+        {
+            _paused = away;
+            Host.NotifyPause(away);
+        }
+        Host.Step(Rl.GetFrameTime());
+        Audio.Update();
+        Host.Render(Renderer);
+        Renderer.Present();
+        FramesDrawn++;
+    }
+
+    private void NoteStartupTimes()
+    {
+        if (FirstFrameSeconds != null && ReadySceneSeconds != null) return;
+        var sinceStart = (DateTime.Now - _processStart).TotalSeconds;
+        FirstFrameSeconds ??= sinceStart;
+        if (ReadySceneSeconds == null && Runtime.Scenes.Current?.Name == _options.ReadySceneName) ReadySceneSeconds = sinceStart;
+    }
+
+    private static void OpenWindow(WindowHostOptions options)
+    {
+        // raylib's own lines go to stdout, which tools keep for their reports; only its warnings are worth seeing.
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.VSync ?? options.FrameLimit == 0) flags |= ConfigFlags.VSyncHint;
+        if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        Rl.SetConfigFlags(flags);
+        Rl.InitWindow(Math.Max(1, options.WindowWidth), Math.Max(1, options.WindowHeight), options.Title);
+        if (!Rl.IsWindowReady())
+            throw new InvalidOperationException("Could not open a window: is there a display (DISPLAY or WAYLAND_DISPLAY)?");
+        // Escape belongs to the game (it opens the quit dialog), not to raylib's close-on-Escape.
+        Rl.SetExitKey(KeyboardKey.Null);
+        Rl.SetWindowMinSize(120, 160);
+        if (options.Fullscreen) Rl.ToggleBorderlessWindowed();
+    }
+}

@@ -1,0 +1,42 @@
+using Qelmo.Engine.Core;
+using Qelmo.Engine.Services;
+
+namespace Qelmo.Engine.Raylib;
+
+/// <summary>How the window host opens its window and starts the game.</summary>
+public sealed class WindowHostOptions
+{
+    public required string DataFolder { get; init; }
+    public string ContentFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
+    public int Seed { get; init; } = 1;
+    public IDeviceClock Clock { get; init; } = new SystemDeviceClock();
+
+    /// <summary>Null makes the local advertising service, as the headless host does.</summary>
+    public Func<Runtime, IAdService>? Ads { get; init; }
+
+    /// <summary>Null makes the local analytics service, which writes into the data folder.</summary>
+    public Func<Runtime, IAnalyticsService>? Analytics { get; init; }
+
+    public int WindowWidth { get; init; } = 540;
+    public int WindowHeight { get; init; } = 960;
+
+    /// <summary>Covers the whole monitor with a borderless window.</summary>
+    public bool Fullscreen { get; init; }
+
+    public string Title { get; init; } = "Qelmo";
+
+    /// <summary>Frames to run before the window closes by itself; 0 runs until it is closed.</summary>
+    public int FrameLimit { get; init; }
+
+    /// <summary>A PNG written after the last frame, when set.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Waits for the display between frames; null means on, except for a run with a frame limit, which goes flat out.</summary>
+    public bool? VSync { get; init; }
+
+    /// <summary>Smooths the models' edges with 4x multisampling.</summary>
+    public bool Msaa { get; init; } = true;
+
+    /// <summary>The scene whose first drawn frame is timed from process start (<see cref="WindowHost.ReadySceneSeconds"/>).</summary>
+    public string ReadySceneName { get; init; } = "Qelmo";
+}

@@ -1,0 +1,57 @@
+using Qelmo.Engine.Core;
+
+namespace Qelmo.Engine.Animation;
+
+/// <summary>
+/// Plays the clip of the first state whose bool flag is set (or the default clip), restarting only when the
+/// state changes, so a looping attack repeats for as long as its flag stays set. Clip events are sent by name
+/// to the components of this object.
+/// </summary>
+public sealed class Animator : Component, IAnimatedComponent
+{
+    private readonly Dictionary<string, bool> _flags = new(StringComparer.Ordinal);
+    private readonly ClipPlayback _playback = new();
+    private readonly AnimationEventSender _events = new();
+    private readonly List<AnimatorState> _states = new();
+    private Rig? _rig;
+
+    public AnimationClip? DefaultClip { get; set; }
+
+    public string? CurrentClipName => _playback.Clip?.Name;
+
+    public void AddState(string flag, AnimationClip clip) => _states.Add(new AnimatorState(flag, clip));
+
+    public void SetBool(string flag, bool value) => _flags[flag] = value;
+
+    public bool GetBool(string flag) => _flags.TryGetValue(flag, out var v) && v;
+
+    void IAnimatedComponent.Animate(float dt)
+    {
+        _rig ??= new Rig(transform);
+        SwitchIfNeeded();
+        _playback.Advance(dt, _rig, Fire);
+    }
+
+    private bool Fire(string functionName)
+    {
+        var before = _playback.Clip;
+        _events.Send(gameObject, functionName);
+        if (gameObject.IsDestroyed || !IsActiveAndEnabled) return false;
+        SwitchIfNeeded();
+        return _playback.Clip == before;
+    }
+
+    private void SwitchIfNeeded()
+    {
+        var wanted = DefaultClip;
+        foreach (var state in _states)
+        {
+            if (!GetBool(state.Flag)) continue;
+            wanted = state.Clip;
+            break;
+        }
+        if (wanted == null || wanted == _playback.Clip) return;
+        _rig?.ResetPose();
+        _playback.Play(wanted);
+    }
+}

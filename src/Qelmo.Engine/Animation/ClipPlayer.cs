@@ -1,0 +1,37 @@
+using Qelmo.Engine.Core;
+
+namespace Qelmo.Engine.Animation;
+
+/// <summary>Plays named clips on request, once or looping; the simple kind of animation for props and notices.</summary>
+public sealed class ClipPlayer : Component, IAnimatedComponent
+{
+    private readonly Dictionary<string, AnimationClip> _clips = new(StringComparer.Ordinal);
+    private readonly ClipPlayback _playback = new();
+    private readonly AnimationEventSender _events = new();
+    private Rig? _rig;
+
+    public void AddClip(AnimationClip clip) => _clips[clip.Name] = clip;
+
+    public bool IsPlaying => _playback.Clip != null && !_playback.Finished;
+
+    /// <summary>Plays the named clip from its start.</summary>
+    public void Play(string name)
+    {
+        if (!_clips.TryGetValue(name, out var clip)) return;
+        _rig ??= new Rig(transform);
+        _playback.Play(clip);
+        clip.Sample(_rig, 0f);
+    }
+
+    public void Stop() => _playback.Stop();
+
+    void IAnimatedComponent.Animate(float dt)
+    {
+        if (_rig == null) return;
+        _playback.Advance(dt, _rig, name =>
+        {
+            _events.Send(gameObject, name);
+            return !gameObject.IsDestroyed && IsActiveAndEnabled;
+        });
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Qelmo.Engine.Core;
+
+namespace Qelmo.Engine.Animation;
+
+/// <summary>
+/// The named parts of an animated model with their rest placement. Clips pose parts relative to rest,
+/// so a clip never needs to know the model's proportions.
+/// </summary>
+public sealed class Rig
+{
+    private readonly Dictionary<string, Part> _parts = new(StringComparer.Ordinal);
+
+    public Rig(Transform root)
+    {
+        Root = root;
+        _parts[RootPart] = new Part(root, root.LocalPosition, root.LocalRotation, root.LocalScale);
+        Collect(root);
+    }
+
+    /// <summary>The name under which clips pose the animated object itself.</summary>
+    public const string RootPart = ".";
+
+    public Transform Root { get; }
+
+    public bool Has(string part) => _parts.ContainsKey(part);
+
+    /// <summary>Sets a part's rotation to its rest rotation turned by Euler angles in degrees.</summary>
+    public void Rotate(string part, float x, float y = 0f, float z = 0f)
+    {
+        if (!_parts.TryGetValue(part, out var p)) return;
+        p.Transform.LocalRotation = p.RestRotation * Angles.FromEuler(new Vector3(x, y, z));
+    }
+
+    /// <summary>Sets a part's position to its rest position moved by an offset.</summary>
+    public void Offset(string part, Vector3 offset)
+    {
+        if (!_parts.TryGetValue(part, out var p)) return;
+        p.Transform.LocalPosition = p.RestPosition + offset;
+    }
+
+    /// <summary>Sets a part's scale to its rest scale times a factor.</summary>
+    public void Scale(string part, float factor)
+    {
+        if (!_parts.TryGetValue(part, out var p)) return;
+        p.Transform.LocalScale = p.RestScale * factor;
+    }
+
+    /// <summary>Puts every part back to rest.</summary>
+    public void ResetPose()
+    {
+        foreach (var p in _parts.Values)
+        {
+            p.Transform.LocalPosition = p.RestPosition;
+            p.Transform.LocalRotation = p.RestRotation;
+            p.Transform.LocalScale = p.RestScale;
+        }
+    }
+
+    private void Collect(Transform t)
+    {
+        foreach (var child in t.Children)
+        {
+            _parts.TryAdd(child.GameObject.Name, new Part(child, child.LocalPosition, child.LocalRotation, child.LocalScale));
+            Collect(child);
+        }
+    }
+
+    private sealed record Part(Transform Transform, Vector3 RestPosition, Quaternion RestRotation, Vector3 RestScale);
+}

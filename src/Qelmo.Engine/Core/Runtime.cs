@@ -1,0 +1,59 @@
+using System.Collections.Concurrent;
+using Qelmo.Engine.Audio;
+using Qelmo.Engine.Input;
+using Qelmo.Engine.Rendering;
+using Qelmo.Engine.Services;
+using Qelmo.Engine.UI;
+
+namespace Qelmo.Engine.Core;
+
+/// <summary>
+/// Everything a component may ask of the engine: time, the seeded random source, the device clock, the screen,
+/// input, audio, named sprites, the data and content folders, the platform, scenes and the local services.
+/// One per host; tests make a fresh one for every game.
+/// </summary>
+public sealed class Runtime
+{
+    private readonly ConcurrentQueue<Action> _mainThreadQueue = new();
+
+    internal Runtime(RuntimeOptions options)
+    {
+        Random = new GameRandom(options.Seed);
+        Clock = options.Clock;
+        DataFolder = options.DataFolder;
+        ContentFolder = options.ContentFolder;
+        Platform = options.Platform;
+        Audio = options.Audio;
+        Screen.SetWindowSize(options.WindowWidth, options.WindowHeight);
+        Scenes = new SceneManager(this);
+        Ads = options.Ads(this);
+        Analytics = options.Analytics(this);
+    }
+
+    public GameTime Time { get; } = new();
+    public GameRandom Random { get; }
+    public IDeviceClock Clock { get; }
+    public ScreenInfo Screen { get; } = new();
+    public InputState Input { get; } = new();
+    public IAudioBackend Audio { get; }
+    public SpriteRegistry Sprites { get; } = new();
+    public string DataFolder { get; }
+    public string ContentFolder { get; }
+    public IPlatform Platform { get; }
+    public SceneManager Scenes { get; }
+    public IAdService Ads { get; }
+    public IAnalyticsService Analytics { get; }
+
+    /// <summary>The camera the world is drawn and picked through; the first one that woke up.</summary>
+    public Camera? MainCamera { get; set; }
+
+    public Scene Scene => Scenes.Current ?? throw new InvalidOperationException("No scene is loaded.");
+
+    /// <summary>Runs <paramref name="action"/> on the main thread at the start of the next frame; callable from any thread.</summary>
+    public void Post(Action action) => _mainThreadQueue.Enqueue(action);
+
+    internal void RunPosted()
+    {
+        while (_mainThreadQueue.TryDequeue(out var action)) action();
+    }
+}

@@ -1,0 +1,253 @@
+using Qelmo.Engine.Animation;
+using Qelmo.Engine.Tweening;
+
+namespace Qelmo.Engine.Core;
+
+/// <summary>
+/// The objects of one loaded scene, their update lists and everything they own over time:
+/// routines, delayed calls and tweens. Adds and destroys are applied at fixed points of the frame.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<GameObject> _roots = new();
+    private readonly ComponentList _updaters = new();
+    private readonly ComponentList _fixedUpdaters = new();
+    private readonly ComponentList _lateUpdaters = new();
+    private readonly ComponentList _animated = new();
+    private readonly List<Component> _pendingStart = new();
+    private readonly List<GameObject> _pendingDestroy = new();
+    private Component[] _startBuffer = new Component[16];
+
+    internal Scene(string name, Runtime runtime)
+    {
+        Name = name;
+        Runtime = runtime;
+        Coroutines = new CoroutineRunner(runtime.Time);
+        DelayedCalls = new DelayedCalls(runtime.Time);
+        Tweens = new TweenRunner();
+    }
+
+    public string Name { get; }
+    public Runtime Runtime { get; }
+    public IReadOnlyList<GameObject> Roots => _roots;
+    internal CoroutineRunner Coroutines { get; }
+    internal DelayedCalls DelayedCalls { get; }
+    public TweenRunner Tweens { get; }
+
+    /// <summary>Creates an object, at the top level or as a child.</summary>
+    public GameObject CreateObject(string name, Transform? parent = null, bool active = true)
+    {
+        var go = new GameObject(name, this, active);
+        if (parent == null) _roots.Add(go);
+        else go.Transform.SetParent(parent, false);
+        return go;
+    }
+
+    /// <summary>
+    /// Builds a copy of a template as a child of <paramref name="parent"/> (or at the top level), keeping the
+    /// template's own local placement. Awake and OnEnable run inside this call when the copy is active.
+    /// </summary>
+    public GameObject Instantiate(Template template, Transform? parent = null)
+    {
+        var go = CreateObject(template.Name, parent, active: false);
+        template.Build(go);
+        if (template.Active) go.SetActive(true);
+        return go;
+    }
+
+    /// <summary>Destroys the object at the end of the frame.</summary>
+    public void Destroy(GameObject? go)
+    {
+        if (go == null || go.IsDestroyed || go.DestroyRequested) return;
+        go.DestroyRequested = true;
+        _pendingDestroy.Add(go);
+    }
+
+    /// <summary>Every live object with this name, depth first from the roots; null if there is none.</summary>
+    public GameObject? Find(string name)
+    {
+        foreach (var root in _roots)
+        {
+            if (root.IsDestroyed) continue;
+            if (root.Name == name) return root;
+            var found = root.Transform.Find(name);
+            if (found != null && !found.GameObject.IsDestroyed) return found.GameObject;
+        }
+        return null;
+    }
+
+    public T? FindComponent<T>(bool includeInactive = true) where T : class
+    {
+        foreach (var root in _roots)
+        {
+            var found = root.GetComponentInChildren<T>(includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public List<T> FindComponents<T>(bool includeInactive = true) where T : class
+    {
+        var results = new List<T>();
+        foreach (var root in _roots) root.GetComponentsInChildren(results, includeInactive);
+        return results;
+    }
+
+    /// <summary>Number of objects in the scene, for checks that nothing leaks between levels.</summary>
+    public int CountObjects()
+    {
+        var count = 0;
+        foreach (var root in _roots) count += CountSubtree(root.Transform);
+        return count;
+    }
+
+    private static int CountSubtree(Transform t)
+    {
+        var count = 1;
+        foreach (var child in t.Children) count += CountSubtree(child);
+        return count;
+    }
+
+    internal void OnParentChanged(GameObject go)
+    {
+        if (go.Transform.Parent == null)
+        {
+            if (!_roots.Contains(go)) _roots.Add(go);
+        }
+        else
+        {
+            _roots.Remove(go);
+        }
+    }
+
+    internal void PropagateActivation(GameObject go, bool active)
+    {
+        foreach (var c in go.Components.ToArray())
+        {
+            if (active) Activate(c);
+            else Disable(c);
+        }
+        foreach (var child in go.Transform.Children.ToArray())
+            if (child.GameObject.ActiveSelf && !child.GameObject.IsDestroyed)
+                PropagateActivation(child.GameObject, active);
+    }
+
+    internal void Activate(Component c)
+    {
+        if (!c.IsAwake)
+        {
+            c.IsAwake = true;
+            c.Awake();
+        }
+        if (c.Enabled && c.gameObject.ActiveInHierarchy) Enable(c);
+    }
+
+    internal void Enable(Component c)
+    {
+        if (c.IsLive || c.gameObject.IsDestroyed) return;
+        c.IsLive = true;
+        if (c.Hooks.Update) _updaters.Add(c);
+        if (c.Hooks.FixedUpdate) _fixedUpdaters.Add(c);
+        if (c.Hooks.LateUpdate) _lateUpdaters.Add(c);
+        if (c is IAnimatedComponent) _animated.Add(c);
+        if (!c.IsStarted && !_pendingStart.Contains(c)) _pendingStart.Add(c);
+        c.OnEnable();
+    }
+
+    internal void Disable(Component c)
+    {
+        if (!c.IsLive) return;
+        c.IsLive = false;
+        _updaters.Remove(c);
+        _fixedUpdaters.Remove(c);
+        _lateUpdaters.Remove(c);
+        _animated.Remove(c);
+        Coroutines.StopAll(c);
+        c.OnDisable();
+    }
+
+    internal void RunPendingStarts()
+    {
+        // Starts may create objects whose own starts wait for the next frame, as they would in a batch.
+        var count = _pendingStart.Count;
+        if (count == 0) return;
+        if (_startBuffer.Length < count) _startBuffer = new Component[count * 2];
+        _pendingStart.CopyTo(0, _startBuffer, 0, count);
+        _pendingStart.RemoveRange(0, count);
+        for (var i = 0; i < count; i++)
+        {
+            var c = _startBuffer[i];
+            _startBuffer[i] = null!;
+            if (c.IsStarted || c.gameObject.IsDestroyed || c.gameObject.DestroyRequested) continue;
+            if (!c.IsLive)
+            {
+                _pendingStart.Add(c);
+                continue;
+            }
+            c.IsStarted = true;
+            c.Start();
+        }
+    }
+
+    internal void RunFixedUpdate() => _fixedUpdaters.ForEachLive(static c => c.FixedUpdate());
+
+    internal void RunUpdate() => _updaters.ForEachLive(static c => c.Update());
+
+    internal void RunLateUpdate() => _lateUpdaters.ForEachLive(static c => c.LateUpdate());
+
+    internal void RunAnimation() => _animated.ForEachLive(static c => ((IAnimatedComponent)c).Animate(c.Runtime.Time.DeltaTime));
+
+    /// <summary>Game time moves on: delayed calls, then routines, then tweens.</summary>
+    internal void RunTimers(float dt)
+    {
+        DelayedCalls.RunDue();
+        Coroutines.Advance();
+        Tweens.Advance(dt);
+    }
+
+    internal void Broadcast(Action<Component> call)
+    {
+        foreach (var root in _roots.ToArray())
+        {
+            var all = new List<Component>();
+            root.GetComponentsInChildren(all);
+            foreach (var c in all)
+                if (c.IsLive) call(c);
+        }
+    }
+
+    internal void ApplyDestroys()
+    {
+        while (_pendingDestroy.Count > 0)
+        {
+            var batch = _pendingDestroy.ToArray();
+            _pendingDestroy.Clear();
+            foreach (var go in batch) DestroyNow(go);
+        }
+    }
+
+    /// <summary>Destroys everything at once; used when another scene replaces this one.</summary>
+    internal void DestroyAll()
+    {
+        foreach (var root in _roots.ToArray()) DestroyNow(root);
+        _pendingDestroy.Clear();
+    }
+
+    private void DestroyNow(GameObject go)
+    {
+        if (go.IsDestroyed) return;
+        foreach (var child in go.Transform.Children.ToArray()) DestroyNow(child.GameObject);
+        foreach (var c in go.Components)
+        {
+            Disable(c);
+            _pendingStart.Remove(c);
+            Coroutines.StopAll(c);
+            DelayedCalls.CancelAll(c);
+            if (c.IsAwake) c.OnDestroy();
+        }
+        go.IsDestroyed = true;
+        Tweens.KillOwnedBy(go);
+        if (go.Transform.Parent != null) go.Transform.Parent.RemoveChildOnDestroy(go.Transform);
+        else _roots.Remove(go);
+    }
+}

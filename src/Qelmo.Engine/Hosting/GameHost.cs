@@ -1,0 +1,95 @@
+using Qelmo.Engine.Core;
+using Qelmo.Engine.Input;
+using Qelmo.Engine.Rendering;
+using Qelmo.Engine.UI;
+
+namespace Qelmo.Engine.Hosting;
+
+/// <summary>
+/// The frame loop shared by every host: input, pending starts, fixed steps of 0.02 s, updates, animation,
+/// timers, late updates, destroys, then drawing. Frame time is capped so that a long frame cannot spiral.
+/// </summary>
+public sealed class GameHost
+{
+    public const float MaxFrameTime = 0.1f;
+    private const int MaxFixedStepsPerFrame = 8;
+
+    private readonly InputDispatcher _input = new();
+    private readonly UiLayout _uiLayout = new();
+    private readonly UiRenderer _uiRenderer;
+    private readonly List<MeshRenderer> _meshes = new();
+    private double _fixedAccumulator;
+
+    public GameHost(RuntimeOptions options, GameDefinition game)
+    {
+        Runtime = new Runtime(options);
+        _uiRenderer = new UiRenderer(Runtime.Sprites);
+        game.RegisterScenes(Runtime);
+        Runtime.Scenes.LoadScene(game.FirstScene);
+    }
+
+    public Runtime Runtime { get; }
+    public Scene Scene => Runtime.Scene;
+    public bool QuitRequested { get; set; }
+
+    /// <summary>Runs one frame of <paramref name="frameSeconds"/> of game time, without drawing.</summary>
+    public void Step(float frameSeconds)
+    {
+        var time = Runtime.Time;
+        var dt = Math.Clamp(frameSeconds, 0f, MaxFrameTime);
+        Runtime.RunPosted();
+        Runtime.Scenes.CompletePendingLoad();
+        var scene = Scene;
+
+        _input.Dispatch(Runtime, scene);
+        scene.RunPendingStarts();
+
+        _fixedAccumulator += dt;
+        var steps = 0;
+        while (_fixedAccumulator >= GameTime.FixedStep - 1e-7 && steps < MaxFixedStepsPerFrame)
+        {
+            _fixedAccumulator -= GameTime.FixedStep;
+            steps++;
+            time.DeltaTime = GameTime.FixedStep;
+            time.FixedStepCount++;
+            scene.RunFixedUpdate();
+        }
+        if (steps == MaxFixedStepsPerFrame) _fixedAccumulator = 0;
+
+        time.DeltaTime = dt;
+        time.Now += dt;
+        scene.RunUpdate();
+        scene.RunAnimation();
+        scene.RunTimers(dt);
+        (Runtime.Ads as Services.IFrameService)?.Tick(dt);
+        scene.RunLateUpdate();
+        scene.ApplyDestroys();
+        time.FrameCount++;
+    }
+
+    /// <summary>Draws the current scene: the world through the main camera, then the interface.</summary>
+    public void Render(IRenderer renderer)
+    {
+        var scene = Scene;
+        var camera = Runtime.MainCamera;
+        renderer.BeginFrame(camera?.Background ?? Rgba.Black);
+        if (camera != null && camera.IsActiveAndEnabled)
+        {
+            renderer.Begin3D(camera.transform.Position, camera.transform.Rotation, camera.FieldOfView);
+            _meshes.Clear();
+            foreach (var root in scene.Roots) root.GetComponentsInChildren(_meshes);
+            foreach (var mesh in _meshes)
+                if (mesh.Mesh != null && mesh.Enabled) renderer.DrawMesh(mesh.Mesh, mesh.transform.LocalToWorld, mesh.Tint);
+            renderer.End3D();
+        }
+        _uiLayout.Build(scene);
+        _uiRenderer.Draw(renderer, _uiLayout.Items, Runtime.Screen.CanvasScale);
+        renderer.EndFrame();
+    }
+
+    /// <summary>Tells every live component that the application was paused (true) or resumed (false).</summary>
+    public void NotifyPause(bool paused) => Scene.Broadcast(c => c.OnApplicationPause(paused));
+
+    /// <summary>Tells every live component that the application is closing.</summary>
+    public void NotifyQuit() => Scene.Broadcast(c => c.OnApplicationQuit());
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Qelmo.Engine.Audio;
+using Qelmo.Engine.Core;
+using Qelmo.Engine.Input;
+using Qelmo.Engine.Services;
+
+namespace Qelmo.Engine.Hosting;
+
+/// <summary>
+/// Runs a whole game without a window, as fast as the processor allows, with a fixed frame time.
+/// Tests, tools and outside harnesses drive it: run frames or seconds, press and drag in window pixels, press keys,
+/// and read every object of the scene.
+/// </summary>
+public sealed class HeadlessHost
+{
+    private readonly float _frameTime;
+
+    public HeadlessHost(HeadlessOptions options, GameDefinition game)
+    {
+        Directory.CreateDirectory(options.DataFolder);
+        _frameTime = options.FrameTime;
+        Audio = new NullAudioBackend();
+        Platform = new HeadlessPlatform();
+        Host = new GameHost(new RuntimeOptions
+        {
+            DataFolder = options.DataFolder,
+            ContentFolder = options.ContentFolder,
+            Platform = Platform,
+            Audio = Audio,
+            Ads = options.Ads ?? (runtime => new LocalAdService(runtime, LocalAdSettings.Default)),
+            Analytics = options.Analytics ?? (runtime => new LocalAnalyticsService(runtime.DataFolder)),
+            Clock = options.Clock,
+            Seed = options.Seed,
+            WindowWidth = options.WindowWidth,
+            WindowHeight = options.WindowHeight,
+        }, game);
+    }
+
+    public GameHost Host { get; }
+    public Runtime Runtime => Host.Runtime;
+    public Scene Scene => Host.Scene;
+    public NullAudioBackend Audio { get; }
+    public HeadlessPlatform Platform { get; }
+
+    public void RunFrames(int frames)
+    {
+        for (var i = 0; i < frames; i++) Frame();
+    }
+
+    public void RunSeconds(double seconds)
+    {
+        var end = Runtime.Time.Now + seconds - 1e-9;
+        while (Runtime.Time.Now < end) Frame();
+    }
+
+    /// <summary>Runs frames until the condition holds; false if it still does not after <paramref name="maxSeconds"/>.</summary>
+    public bool RunUntil(Func<bool> condition, double maxSeconds = 60)
+    {
+        var end = Runtime.Time.Now + maxSeconds;
+        while (!condition())
+        {
+            if (Runtime.Time.Now >= end) return false;
+            Frame();
+        }
+        return true;
+    }
+
+    public void PointerDown(float x, float y) => Runtime.Input.Enqueue(new PointerEvent(PointerEventKind.Down, new Vector2(x, y)));
+
+    public void PointerMove(float x, float y) => Runtime.Input.Enqueue(new PointerEvent(PointerEventKind.Move, new Vector2(x, y)));
+
+    public void PointerUp(float x, float y) => Runtime.Input.Enqueue(new PointerEvent(PointerEventKind.Up, new Vector2(x, y)));
+
+    public void Wheel(float x, float y, float notches) =>
+        Runtime.Input.Enqueue(new PointerEvent(PointerEventKind.Wheel, new Vector2(x, y), notches));
+
+    public void PressKey(Key key) => Runtime.Input.EnqueueKey(key);
+
+    /// <summary>Presses and releases at one point, one frame apart, as a quick tap.</summary>
+    public void Tap(Vector2 pixel)
+    {
+        PointerDown(pixel.X, pixel.Y);
+        Frame();
+        PointerUp(pixel.X, pixel.Y);
+        Frame();
+    }
+
+    /// <summary>Presses at one point, moves there in steps, and releases, one frame per step.</summary>
+    public void Drag(Vector2 from, Vector2 to, int steps = 8)
+    {
+        PointerDown(from.X, from.Y);
+        Frame();
+        for (var i = 1; i <= steps; i++)
+        {
+            var p = Vector2.Lerp(from, to, i / (float)steps);
+            PointerMove(p.X, p.Y);
+            Frame();
+        }
+        PointerUp(to.X, to.Y);
+        Frame();
+    }
+
+    public GameObject? Find(string name) => Scene.Find(name);
+
+    private void Frame()
+    {
+        Host.Step(_frameTime);
+        Audio.Now = Runtime.Time.Now;
+    }
+}

@@ -1,0 +1,21 @@
+using Qelmo.Engine.Core;
+using Qelmo.Engine.Services;
+
+namespace Qelmo.Engine.Hosting;
+
+/// <summary>How a headless game is set up; everything has a default that suits a test.</summary>
+public sealed class HeadlessOptions
+{
+    public required string DataFolder { get; init; }
+    public string ContentFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
+    public int Seed { get; init; } = 1;
+    public int WindowWidth { get; init; } = 540;
+    public int WindowHeight { get; init; } = 960;
+    public IDeviceClock Clock { get; init; } = new ManualDeviceClock(new DateTime(2026, 12, 23, 12, 0, 0).Ticks);
+
+    /// <summary>Length of every frame in seconds.</summary>
+    public float FrameTime { get; init; } = 1f / 60f;
+
+    public Func<Runtime, IAdService>? Ads { get; init; }
+    public Func<Runtime, IAnalyticsService>? Analytics { get; init; }
+}

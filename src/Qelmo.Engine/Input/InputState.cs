@@ -1,0 +1,38 @@
+using System.Numerics;
+
+namespace Qelmo.Engine.Input;
+
+/// <summary>The pointer and keyboard as the host reported them; events are consumed once per frame.</summary>
+public sealed class InputState
+{
+    private readonly Queue<PointerEvent> _pointerEvents = new();
+    private readonly HashSet<Key> _pressedThisFrame = new();
+    private readonly Queue<Key> _pendingKeys = new();
+
+    /// <summary>The primary pointer's last known position in window pixels.</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    public bool IsPointerDown { get; private set; }
+
+    public void Enqueue(PointerEvent e) => _pointerEvents.Enqueue(e);
+
+    public void EnqueueKey(Key key) => _pendingKeys.Enqueue(key);
+
+    /// <summary>Whether the key went down in this frame.</summary>
+    public bool GetKeyDown(Key key) => _pressedThisFrame.Contains(key);
+
+    internal void BeginFrame()
+    {
+        _pressedThisFrame.Clear();
+        while (_pendingKeys.TryDequeue(out var key)) _pressedThisFrame.Add(key);
+    }
+
+    internal bool TryDequeue(out PointerEvent e)
+    {
+        if (!_pointerEvents.TryDequeue(out e)) return false;
+        if (e.Kind != PointerEventKind.Wheel) PointerPosition = e.Position;
+        if (e.Kind == PointerEventKind.Down) IsPointerDown = true;
+        if (e.Kind == PointerEventKind.Up) IsPointerDown = false;
+        return true;
+    }
+}

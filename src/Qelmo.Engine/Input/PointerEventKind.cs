@@ -1,0 +1,9 @@
+namespace Qelmo.Engine.Input;
+
+public enum PointerEventKind
+{
+    Down,
+    Move,
+    Up,
+    Wheel,
+}

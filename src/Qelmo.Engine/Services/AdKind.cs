@@ -1,0 +1,8 @@
+namespace Qelmo.Engine.Services;
+
+public enum AdKind
+{
+    Interstitial,
+    Rewarded,
+    Banner,
+}

@@ -1,0 +1,9 @@
+namespace Qelmo.Engine.Services;
+
+public enum AnalyticsStatus
+{
+    Available,
+    UnavailableDisabled,
+    UnavailableMissing,
+    UnavailableOther,
+}

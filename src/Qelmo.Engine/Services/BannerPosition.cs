@@ -1,0 +1,7 @@
+namespace Qelmo.Engine.Services;
+
+public enum BannerPosition
+{
+    BottomCenter,
+    TopCenter,
+}

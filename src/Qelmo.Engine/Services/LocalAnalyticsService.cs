@@ -1,0 +1,51 @@
+using System.Text.Json;
+using Qelmo.Engine.Core;
+
+namespace Qelmo.Engine.Services;
+
+/// <summary>
+/// Analytics kept on this machine: the dependency check completes on a pool thread after a short delay, and every
+/// event is appended as one JSON line (time, name) to analytics.jsonl in the data folder.
+/// </summary>
+public sealed class LocalAnalyticsService : IAnalyticsService
+{
+    private readonly object _gate = new();
+    private readonly string _path;
+    private readonly TimeSpan _checkDelay;
+    private readonly AnalyticsStatus _status;
+
+    public LocalAnalyticsService(string dataFolder, TimeSpan? checkDelay = null, AnalyticsStatus status = AnalyticsStatus.Available)
+    {
+        _path = Path.Combine(dataFolder, "analytics.jsonl");
+        _checkDelay = checkDelay ?? TimeSpan.FromMilliseconds(50);
+        _status = status;
+    }
+
+    public string ServiceName => "LocalAnalytics";
+
+    public async Task<AnalyticsStatus> CheckDependenciesAsync()
+    {
+        await Task.Delay(_checkDelay).ConfigureAwait(false);
+        return _status;
+    }
+
+    public void SendEvent(string name)
+    {
+        var line = JsonSerializer.Serialize(new { time = DateTime.UtcNow.ToString("O"), name });
+        lock (_gate)
+        {
+            try
+            {
+                File.AppendAllText(_path, line + Environment.NewLine);
+            }
+            catch (IOException e)
+            {
+                Log.Warn($"Analytics event {name} not written: {e.Message}");
+            }
+            catch (UnauthorizedAccessException e)
+            {
+                Log.Warn($"Analytics event {name} not written: {e.Message}");
+            }
+        }
+    }
+}

@@ -1,0 +1,57 @@
+using Qelmo.Engine.Core;
+
+namespace Qelmo.Engine.Tweening;
+
+/// <summary>Advances every live tween of a scene once per frame and forgets finished ones.</summary>
+public sealed class TweenRunner
+{
+    private readonly List<Tween> _tweens = new();
+    private Tween[] _snapshot = new Tween[32];
+
+    public int Count => _tweens.Count;
+
+    public T Add<T>(T tween) where T : Tween
+    {
+        _tweens.Add(tween);
+        return tween;
+    }
+
+    /// <summary>Kills every tween whose owner is this object or one of its components or its transform.</summary>
+    public void KillOwnedBy(GameObject go)
+    {
+        foreach (var t in _tweens)
+            if (OwnedBy(t, go)) t.Kill();
+    }
+
+    internal void Advance(float dt)
+    {
+        var count = _tweens.Count;
+        if (count == 0) return;
+        if (_snapshot.Length < count) _snapshot = new Tween[count * 2];
+        _tweens.CopyTo(_snapshot);
+        for (var i = 0; i < count; i++)
+        {
+            var t = _snapshot[i];
+            _snapshot[i] = null!;
+            if (t.IsActive && IsOwnerGone(t.Owner)) t.Kill();
+            t.Advance(dt);
+        }
+        _tweens.RemoveAll(static t => !t.IsActive);
+    }
+
+    private static bool IsOwnerGone(object? owner) => owner switch
+    {
+        GameObject go => go.IsDestroyed,
+        Component c => c.gameObject.IsDestroyed,
+        Transform tr => tr.GameObject.IsDestroyed,
+        _ => false,
+    };
+
+    private static bool OwnedBy(Tween t, GameObject go) => t.Owner switch
+    {
+        GameObject owner => owner == go,
+        Component c => c.gameObject == go,
+        Transform tr => tr.GameObject == go,
+        _ => false,
+    };
+}

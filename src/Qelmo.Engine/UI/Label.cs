@@ -1,0 +1,40 @@
+using Qelmo.Engine.Rendering;
+
+namespace Qelmo.Engine.UI;
+
+/// <summary>
+/// Text in its rectangle, with inline sprites from &lt;sprite name="…"&gt; tags. The text is parsed only when it
+/// changes, so a label that keeps its text costs no garbage per frame.
+/// </summary>
+public sealed class Label : Graphic
+{
+    private string _text = "";
+
+    public Label() => RaycastTarget = false;
+
+    public string Text
+    {
+        get => _text;
+        set
+        {
+            if (value == _text) return;
+            _text = value;
+            Lines = null;
+        }
+    }
+
+    /// <summary>Font size in canvas units.</summary>
+    public float FontSize { get; set; } = 48f;
+
+    public TextAlignment Alignment { get; set; } = TextAlignment.Center;
+
+    /// <summary>A dark copy drawn behind the text for legibility over busy backgrounds; transparent for none.</summary>
+    public Rgba Shadow { get; set; } = Rgba.Transparent;
+
+    /// <summary>Text wider than its rectangle is drawn smaller so it stays inside.</summary>
+    public bool ShrinkToFit { get; set; } = true;
+
+    internal List<List<TextRun>>? Lines { get; set; }
+
+    internal List<List<TextRun>> ParsedLines => Lines ??= RichText.Parse(_text);
+}

@@ -1,0 +1,8 @@
+namespace Qelmo.Engine.UI;
+
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}

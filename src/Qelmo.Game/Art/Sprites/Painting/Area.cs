@@ -1,0 +1,34 @@
+using System.Numerics;
+
+namespace Qelmo.Game.Art.Sprites.Painting;
+
+/// <summary>A box in picture units that a shape stays inside, so painting only visits the pixels it can touch.</summary>
+internal readonly record struct Area(float Left, float Top, float Right, float Bottom)
+{
+    public static readonly Area Everywhere =
+        new(float.NegativeInfinity, float.NegativeInfinity, float.PositiveInfinity, float.PositiveInfinity);
+
+    public static Area Around(Vector2 centre, float halfWidth, float halfHeight) =>
+        new(centre.X - halfWidth, centre.Y - halfHeight, centre.X + halfWidth, centre.Y + halfHeight);
+
+    public static Area Of(ReadOnlySpan<Vector2> points)
+    {
+        var area = new Area(float.PositiveInfinity, float.PositiveInfinity, float.NegativeInfinity, float.NegativeInfinity);
+        foreach (var point in points)
+        {
+            area = new Area(Math.Min(area.Left, point.X), Math.Min(area.Top, point.Y),
+                Math.Max(area.Right, point.X), Math.Max(area.Bottom, point.Y));
+        }
+        return area;
+    }
+
+    public bool IsFinite => float.IsFinite(Left) && float.IsFinite(Top) && float.IsFinite(Right) && float.IsFinite(Bottom);
+
+    public Area Inflate(float by) => new(Left - by, Top - by, Right + by, Bottom + by);
+
+    public Area Union(Area other) => new(Math.Min(Left, other.Left), Math.Min(Top, other.Top),
+        Math.Max(Right, other.Right), Math.Max(Bottom, other.Bottom));
+
+    public Area Intersect(Area other) => new(Math.Max(Left, other.Left), Math.Max(Top, other.Top),
+        Math.Min(Right, other.Right), Math.Min(Bottom, other.Bottom));
+}

@@ -1,0 +1,11 @@
+using Qelmo.Engine.Core;
+using Qelmo.Game.Audio;
+
+namespace Qelmo.Game.Content;
+
+/// <summary>The sound manager with one source per entry of the sound list.</summary>
+public static class AudioBuilder
+{
+    public static AudioManager Build(Scene scene, GameContent content) =>
+        scene.CreateObject("AudioManager").AddComponent<AudioManager>();
+}

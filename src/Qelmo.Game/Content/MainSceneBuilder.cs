@@ -1,0 +1,62 @@
+using Qelmo.Engine.Core;
+using Qelmo.Engine.UI;
+using Qelmo.Game.Content.Popups;
+using Qelmo.Game.Data;
+using Qelmo.Game.Flow;
+using Qelmo.Game.Formation;
+using Qelmo.Game.Menus;
+using Qelmo.Game.Services;
+
+namespace Qelmo.Game.Content;
+
+/// <summary>
+/// Builds the main scene as an editor would hold it. Order matters: the profile, sound manager and popup registry
+/// wake up as they are created; the ad manager is created before the game controller, whose start uses it.
+/// </summary>
+public static class MainSceneBuilder
+{
+    public static void Build(Scene scene, GameContent content)
+    {
+        scene.CreateObject("UserData").AddComponent<UserData>();
+        AudioBuilder.Build(scene, content);
+        scene.CreateObject("Slave").AddComponent<Slave>();
+
+        var canvas = Canvas.Create(scene, "Canvas", 0);
+        var playZone = BattlefieldBuilder.Build(scene, content);
+        var bloodHolder = scene.CreateObject("BloodHolder");
+        var gamePlay = FormationScreenBuilder.Build(canvas.transform, content);
+        var minionHolder = scene.CreateObject("MinionHolder").AddComponent<MinionHolderController>();
+        var timer = RewardsBuilder.Build(scene, canvas.transform, content, gamePlay, playZone);
+        BuildPopups(canvas.transform, content);
+        var noAdsNag = MenusBuilder.BuildNoAdsNag(canvas.transform, content);
+        scene.CreateObject("EventLogging").AddComponent<EventLogging>();
+        scene.CreateObject("AdsManager").AddComponent<AdsManager>();
+
+        var manager = scene.CreateObject("GameManager").AddComponent<GameManager>();
+        manager.playZone = playZone;
+        manager.gamePlay = gamePlay;
+        manager.minionHolder = minionHolder;
+        manager.canvas = canvas.transform;
+        manager.bloodHolder = bloodHolder;
+        manager.timer = timer;
+        manager.noAdsNag = noAdsNag;
+    }
+
+    private static void BuildPopups(Transform canvas, GameContent content)
+    {
+        var go = canvas.GameObject.AddChild("Popups");
+        go.AddComponent<RectTransform>().Stretch();
+        var popups = go.AddComponent<PopupController>();
+        popups.popupSetting = SettingPopup.Create(content);
+        popups.popupMyCard = MyCardPopup.Create(content);
+        popups.popupExit = ExitPopup.Create(content);
+        popups.popupRewardChest = RewardPopup.Create(content);
+        popups.popupRewardOffline = RewardOfflinePopup.Create(content);
+        popups.popupNewCard = NewCardPopup.Create(content);
+        popups.popupNewMap = NewMapPopup.Create(content);
+        popups.popupTut = TutorialPopup.Create(content);
+        popups.popupDrop = DropPopup.Create(content);
+        popups.popupWin = WinPopup.Create(content);
+        popups.popupLose = LosePopup.Create(content);
+    }
+}

@@ -1,0 +1,106 @@
+using Qelmo.Engine.Core;
+using Qelmo.Game.Flow;
+using Qelmo.Game.Rewards;
+
+namespace Qelmo.Game.Data;
+
+/// <summary>
+/// The player's whole progress, saved after every change. The defaults are in place as soon as the object
+/// exists, before the game controller starts and reads the save file over them.
+/// </summary>
+public sealed class UserData : Component
+{
+    public static UserData inst = null!;
+
+    public int level;
+    public int maxLevelMelee;
+    public int maxLevelRanged;
+    public int[,] allyMatrix = new int[Define.BOARD_ROW, Define.BOARD_COL];
+    public double coin;
+    public bool isMusicOn;
+    public bool isSoundOn;
+    public long startTimeCountDownChest;
+    public int currentMeleeStack;
+    public int currentRangedStack;
+    public long timeActive;
+    public bool isDoneTut;
+    public int stepTut;
+
+    protected override void Awake()
+    {
+        inst = this;
+        initData();
+    }
+
+    public void initData()
+    {
+        level = 1;
+        maxLevelMelee = 0;
+        maxLevelRanged = 0;
+        allyMatrix = new int[Define.BOARD_ROW, Define.BOARD_COL];
+        for (var r = 0; r < Define.BOARD_ROW; r++)
+        for (var c = 0; c < Define.BOARD_COL; c++)
+            allyMatrix[r, c] = Define.EMPTY_ID;
+        allyMatrix[2, 2] = 100;
+        coin = 500;
+        isMusicOn = false;
+        isSoundOn = true;
+        startTimeCountDownChest = 0;
+        currentMeleeStack = 0;
+        currentRangedStack = 0;
+        timeActive = 0;
+        isDoneTut = false;
+        stepTut = 0;
+    }
+
+    public void loadDataStart()
+    {
+        var saved = SaveSystem.loadPlayer();
+        if (saved == null) return;
+        level = saved.level;
+        maxLevelMelee = saved.maxLevelMelee;
+        maxLevelRanged = saved.maxLevelRanged;
+        allyMatrix = saved.allyMatrix;
+        coin = saved.coin;
+        timeActive = saved.timeActive;
+        currentMeleeStack = saved.currentMeleeStack;
+        currentRangedStack = saved.currentRangedStack;
+        isMusicOn = saved.isMusicOn;
+        isSoundOn = saved.isSoundOn;
+        isDoneTut = saved.isDoneTut;
+        stepTut = saved.stepTut;
+    }
+
+    public void saveData() => SaveSystem.savePlayer();
+
+    /// <summary>The only way coins change after loading: add, save, show, and let the shop follow the balance.</summary>
+    public void updateCoin(double coinUpdate)
+    {
+        coin += coinUpdate;
+        SaveSystem.savePlayer();
+        var gamePlay = GameManager.instance?.gamePlay;
+        if (gamePlay == null) return;
+        if (gamePlay.lblCoin != null) gamePlay.lblCoin.Text = Slave.formatCurrency(coin);
+        gamePlay.checkEnoughCoin();
+        if (coinUpdate > 0 && CoinsManager.inst.Exists()) CoinsManager.inst.Animate(gamePlay.coinIcon, 15);
+    }
+
+    /// <summary>Rewrites the formation from the battlefield's ally list and saves.</summary>
+    public void saveAllyMatrix()
+    {
+        var listAlly = GameManager.instance.playZone.listAlly;
+        for (var i = 0; i < listAlly.Length; i++)
+        {
+            var unit = listAlly[i];
+            allyMatrix[i / Define.BOARD_COL, i % Define.BOARD_COL] = unit.Exists() ? unit!.id : Define.EMPTY_ID;
+        }
+        SaveSystem.savePlayer();
+    }
+
+    /// <summary>Stamps the local time of this start; offline income measures from it next time.</summary>
+    public void saveLocalTimeActive()
+    {
+        timeActive = Runtime.Clock.LocalNowTicks;
+        SaveSystem.savePlayer();
+    }
+}

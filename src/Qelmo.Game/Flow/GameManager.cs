@@ -1,0 +1,265 @@
+using Qelmo.Engine.Core;
+using Qelmo.Engine.Tweening;
+using Qelmo.Game.Audio;
+using Qelmo.Game.Battle;
+using Qelmo.Game.Data;
+using Qelmo.Game.Formation;
+using Qelmo.Game.Menus;
+using Qelmo.Game.Rewards;
+using Qelmo.Game.Services;
+using Timer = Qelmo.Game.Rewards.Timer;
+
+namespace Qelmo.Game.Flow;
+
+/// <summary>
+/// The game-flow controller: starts the game, loads levels, decides each battle's single end, counts down the
+/// pacing of interstitials, reacts to pause and resume, and pays every rewarded advertisement by its purpose.
+/// </summary>
+public sealed class GameManager : Component
+{
+    public const float INTER_PACING_SECONDS = 26f;
+
+    public static GameManager instance = null!;
+
+    public MinionHolderController minionHolder = null!;
+    public GamePlayController gamePlay = null!;
+    public PlayZone playZone = null!;
+    public Transform canvas = null!;
+    public GameObject bloodHolder = null!;
+    public Timer timer = null!;
+    public NoAdsNag noAdsNag = null!;
+
+    public MyCardController myCard = null!;
+    public WinLayerController winLayer = null!;
+    public LoseLayerController loseLayer = null!;
+    public SettingLayerController settingLayer = null!;
+    public RewardChestController rewardChest = null!;
+    public RewardOfflineController rewardOffline = null!;
+    public DropController dropController = null!;
+    public TutorialController tutorialController = null!;
+    public NewCardController newCard = null!;
+    public NewMapController newMap = null!;
+
+    public SCREEN_RATIO ScreenRatio = SCREEN_RATIO.FULL_HD;
+    public STATE state = STATE.END;
+    public int adsShow;
+    public int pauseCount;
+    public int endCount;
+    public float adsTimer = INTER_PACING_SECONDS;
+    public bool isPauseAds;
+    public bool canShowInter;
+
+    public float AdsTimer { get => adsTimer; set => adsTimer = value; }
+    public bool IsPauseAds { get => isPauseAds; set => isPauseAds = value; }
+    public bool CanShowInter { get => canShowInter; set => canShowInter = value; }
+    public int AdsShow { get => adsShow; set => adsShow = value; }
+    public int EndCount { get => endCount; set => endCount = value; }
+
+    protected override void Start()
+    {
+        instance = this;
+        initPopup();
+        handleSreenRes();
+        AdsManager.Instance.InitAds(true);
+        UserData.inst.loadDataStart();
+        UserData.inst.updateCoin(0);
+        checkingOfflineEnough();
+        UserData.inst.saveLocalTimeActive();
+        loadLevel(UserData.inst.level);
+        AudioManager.inst.stopSound(UserData.inst.isSoundOn ? 1 : -1);
+        AudioManager.inst.stopMusic(UserData.inst.isMusicOn ? 1 : -1);
+    }
+
+    protected override void Update()
+    {
+        if (!isPauseAds && !canShowInter)
+        {
+            adsTimer -= Runtime.Time.DeltaTime;
+            canShowInter = false;
+            AdsManager.Instance._canShowInter = false;
+        }
+        if (adsTimer < 0f)
+        {
+            adsTimer = INTER_PACING_SECONDS;
+            canShowInter = true;
+            AdsManager.Instance._canShowInter = true;
+        }
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            UserData.inst.saveData();
+            isPauseAds = true;
+            return;
+        }
+        isPauseAds = false;
+        pauseCount++;
+        if (pauseCount >= 2) AdsManager.Instance.ShowAdsResume();
+    }
+
+    protected override void OnApplicationQuit() => UserData.inst.saveData();
+
+    public void initPopup()
+    {
+        var popups = PopupController.instance;
+        myCard = Popup<MyCardController>(popups, "MyCard");
+        winLayer = Popup<WinLayerController>(popups, "Win");
+        loseLayer = Popup<LoseLayerController>(popups, "Lose");
+        settingLayer = Popup<SettingLayerController>(popups, "Setting");
+        rewardChest = Popup<RewardChestController>(popups, "Reward");
+        rewardOffline = Popup<RewardOfflineController>(popups, "RewardOffline");
+        dropController = Popup<DropController>(popups, "Drop");
+        tutorialController = Popup<TutorialController>(popups, "Tutorial");
+        newCard = Popup<NewCardController>(popups, "NewCard");
+        newMap = Popup<NewMapController>(popups, "NewMap");
+    }
+
+    private static T Popup<T>(PopupController popups, string name) where T : class =>
+        popups.getPopup(name)?.GetComponent<T>() ?? throw new InvalidOperationException($"The popup \"{name}\" has no {typeof(T).Name}.");
+
+    /// <summary>
+    /// The screen class from the real shape of the window, height over width: twice as tall or more is FULL_HD_PLUS,
+    /// 1.7 or more (16:9 and the default window) FULL_HD, anything wider TABLET.
+    /// </summary>
+    public void handleSreenRes() => ScreenRatio = ClassifyScreen(Runtime.Screen.WindowWidth, Runtime.Screen.WindowHeight);
+
+    public static SCREEN_RATIO ClassifyScreen(int width, int height)
+    {
+        var ratio = (double)height / Math.Max(1, width);
+        if (ratio >= 2.0) return SCREEN_RATIO.FULL_HD_PLUS;
+        return ratio >= 1.7 ? SCREEN_RATIO.FULL_HD : SCREEN_RATIO.TABLET;
+    }
+
+    /// <summary>Offers offline income after more than an hour away: one point per whole hour (the popup caps it at 5).</summary>
+    public void checkingOfflineEnough()
+    {
+        var points = OfflinePoints(UserData.inst.timeActive, Runtime.Clock.LocalNowTicks);
+        if (points <= 0) return;
+        rewardOffline.gameObject.SetActive(true);
+        rewardOffline.init(points);
+    }
+
+    /// <summary>Offline points earned between the previous start and now; 0 when none are due.</summary>
+    public static float OfflinePoints(long timeActive, long nowTicks)
+    {
+        if (timeActive == 0) return 0;
+        var elapsedMs = (nowTicks - timeActive) / TimeSpan.TicksPerMillisecond;
+        if (elapsedMs <= Define.TIME_CAN_GET_GOLD_OFFLINE) return 0;
+        return elapsedMs / Define.TOTAL_POINT_TIME_OFFLINE;
+    }
+
+    public void loadLevel(int level)
+    {
+        state = STATE.PLAY;
+        playZone.loadLevel(level);
+        gamePlay.onButton();
+        gamePlay.isCountDownDone = false;
+        timer.isStartCountdown = true;
+        if (UserData.inst.level > 2 || UserData.inst.isDoneTut)
+        {
+            gamePlay.checkFullField();
+        }
+        else
+        {
+            PopupController.instance.showPopup("Tutorial");
+            tutorialController.init();
+        }
+        if (level == 3) AdsManager.Instance.ShowBannerAd(true);
+    }
+
+    public void onWin()
+    {
+        if (state == STATE.END) return;
+        state = STATE.END;
+        AudioManager.inst.Play("Victory", 1);
+        AudioManager.inst.Play("Win", 1);
+        playZone.deActiveMinion();
+        playZone.showAnimVictory();
+        Log.Info("Win");
+        winLayer.showWinFx();
+        delayShowWinLayer();
+        if (UserData.inst.level <= 20) EventLogging.instance.LogEventWinGame(UserData.inst.level);
+    }
+
+    public void onLose()
+    {
+        if (state == STATE.END) return;
+        state = STATE.END;
+        AudioManager.inst.Play("Fail", 1);
+        playZone.deActiveMinion();
+        delayShowLoseLayer();
+        Log.Info("Lose");
+    }
+
+    public void delayShowWinLayer() =>
+        Scene.Sequence(this).AppendInterval(3f).OnComplete(() => winLayer.gameObject.SetActive(true));
+
+    public void delayShowLoseLayer() =>
+        Scene.Sequence(this).AppendInterval(3f).OnComplete(() => loseLayer.gameObject.SetActive(true));
+
+    public void levelUp()
+    {
+        UserData.inst.level += 1;
+        UserData.inst.saveData();
+    }
+
+    public void checkRewardDone()
+    {
+        switch (adsShow)
+        {
+            case 1:
+                UserData.inst.updateCoin(winLayer.calculateGoldVideo());
+                winLayer.nextLevel();
+                winLayer.gameObject.SetActive(false);
+                break;
+            case 2:
+                UserData.inst.updateCoin(loseLayer.calculateGoldLose() * loseLayer.multiple);
+                loseLayer.gameObject.SetActive(false);
+                loadLevel(UserData.inst.level);
+                loseLayer.checkShowDrop();
+                break;
+            case 3:
+                UserData.inst.updateCoin(2 * rewardChest.totalRewardCoin);
+                UserData.inst.startTimeCountDownChest = 0;
+                Timer.instance.timeValue = 300;
+                Timer.instance.isStartCountdown = true;
+                gamePlay.isCountDownDone = false;
+                gamePlay.chestImage.Sprite = gamePlay.sprChest[0];
+                gamePlay.labelCountDown.SetActive(true);
+                PopupController.instance.hidePopup("Reward");
+                break;
+            case 4:
+                UserData.inst.updateCoin(2 * rewardOffline.totalRewardCoin);
+                rewardOffline.gameObject.SetActive(false);
+                break;
+            case 5:
+                UserData.inst.updateCoin(10 * Math.Floor(Math.Pow(1.175, UserData.inst.currentMeleeStack) * 100));
+                gamePlay.btnDrop.SetActive(false);
+                PopupController.instance.hidePopup("Drop");
+                playZone.drop.GetComponent<Drop>()?.hideDrop();
+                break;
+            case 6:
+                gamePlay.isSpawn = true;
+                minionHolder.createMelee(0, -1);
+                FreeUnitTail();
+                break;
+            case 7:
+                gamePlay.isSpawn = true;
+                minionHolder.createRanged(0, -1);
+                FreeUnitTail();
+                break;
+        }
+    }
+
+    private void FreeUnitTail()
+    {
+        gamePlay.isSpawn = false;
+        gamePlay.refeshUI();
+        gamePlay.checkEnoughCoin();
+        gamePlay.checkFullField();
+        UserData.inst.saveAllyMatrix();
+        UserData.inst.saveData();
+    }
+}

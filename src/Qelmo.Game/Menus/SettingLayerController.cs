@@ -1,0 +1,7 @@
+using Qelmo.Engine.Core;
+
+namespace Qelmo.Game.Menus;
+
+public sealed class SettingLayerController : Component
+{
+}

@@ -1,0 +1,9 @@
+using Qelmo.Engine.Core;
+
+namespace Qelmo.Game.Menus;
+
+/// <summary>The tutorial of the first two levels.</summary>
+public sealed class TutorialController : Component
+{
+    public void init() { }
+}

@@ -1,0 +1,8 @@
+using Qelmo.Engine.Core;
+
+namespace Qelmo.Game.Rewards;
+
+/// <summary>The drop reward popup.</summary>
+public sealed class DropController : Component
+{
+}

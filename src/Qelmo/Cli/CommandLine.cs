@@ -1,0 +1,24 @@
+using System.CommandLine;
+
+namespace Qelmo.Cli;
+
+/// <summary>The command line: playing the game, and the tools around it.</summary>
+public static class CommandLine
+{
+    /// <summary>Exit code of a bad option value or an unknown option.</summary>
+    public const int BadUsage = 2;
+
+    public static int Run(string[] args)
+    {
+        var root = new RootCommand("Qelmo: buy, drag and merge dinosaurs and archers, then watch them battle.");
+        RunGameCommand.Configure(root);
+        root.Subcommands.Add(SaveCommands.Create());
+        var parsed = root.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            foreach (var error in parsed.Errors) Console.Error.WriteLine($"qelmo: {error.Message}");
+            return BadUsage;
+        }
+        return parsed.Invoke();
+    }
+}

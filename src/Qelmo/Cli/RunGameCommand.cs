@@ -1,0 +1,92 @@
+using System.CommandLine;
+using Qelmo.Engine.Core;
+using Qelmo.Engine.Hosting;
+using Qelmo.Engine.Services;
+using Qelmo.Game.Content;
+
+namespace Qelmo.Cli;
+
+/// <summary>`qelmo [options]`: plays the game in a window, or headless.</summary>
+public static class RunGameCommand
+{
+    private static readonly Option<string?> DataDir = new("--data-dir") { Description = "Folder for the save file and logs." };
+    private static readonly Option<string> Window = new("--window") { Description = "Window size, WIDTHxHEIGHT.", DefaultValueFactory = _ => "540x960" };
+    private static readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start full screen." };
+    private static readonly Option<int> Seed = new("--seed") { Description = "Seed of the game's random numbers.", DefaultValueFactory = _ => Environment.TickCount };
+    private static readonly Option<bool> Headless = new("--headless") { Description = "Run without a window." };
+    private static readonly Option<int> Frames = new("--frames") { Description = "Exit after this many frames (0: run until closed)." };
+    private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Write the last frame to this PNG file." };
+    private static readonly Option<string> Ads = new("--ads") { Description = "on or off: interstitials and the banner.", DefaultValueFactory = _ => "on" };
+    private static readonly Option<double> AdFill = new("--ad-fill") { Description = "Share of advertisement loads that succeed, 0 to 1.", DefaultValueFactory = _ => 1.0 };
+
+    public static void Configure(RootCommand root)
+    {
+        foreach (var option in new Option[] { DataDir, Window, Fullscreen, Seed, Headless, Frames, Screenshot, Ads, AdFill })
+            root.Options.Add(option);
+        root.SetAction(parse =>
+        {
+            var options = Read(parse, out var error);
+            if (options == null)
+            {
+                Console.Error.WriteLine(error);
+                return CommandLine.BadUsage;
+            }
+            return options.Headless ? RunHeadless(options) : WindowGame.Run(options);
+        });
+    }
+
+    private static GameOptions? Read(ParseResult parse, out string? error)
+    {
+        if (!WindowSize.TryParse(parse.GetValue(Window)!, out var window, out error)) return null;
+        var frames = parse.GetValue(Frames);
+        if (frames < 0)
+        {
+            error = "qelmo: --frames must be 0 or more.";
+            return null;
+        }
+        var ads = parse.GetValue(Ads);
+        if (ads != "on" && ads != "off")
+        {
+            error = $"qelmo: --ads takes on or off, not '{ads}'.";
+            return null;
+        }
+        var fill = parse.GetValue(AdFill);
+        if (!(fill >= 0 && fill <= 1))
+        {
+            error = "qelmo: --ad-fill must be a number from 0 to 1.";
+            return null;
+        }
+        var headless = parse.GetValue(Headless);
+        var screenshot = parse.GetValue(Screenshot);
+        if (screenshot != null && headless)
+        {
+            error = "qelmo: --screenshot needs a window; it cannot be used with --headless.";
+            return null;
+        }
+        var folder = DataFolder.Ensure(DataFolder.Resolve(parse.GetValue(DataDir)), out error);
+        if (folder == null) return null;
+        return new GameOptions(folder, window, parse.GetValue(Fullscreen), parse.GetValue(Seed), headless, frames, screenshot,
+            ads == "on", fill);
+    }
+
+    private static int RunHeadless(GameOptions options)
+    {
+        Log.LogFilePath = Path.Combine(options.DataFolder, "qelmo.log");
+        var host = new HeadlessHost(new HeadlessOptions
+        {
+            DataFolder = options.DataFolder,
+            Seed = options.Seed,
+            WindowWidth = options.Window.Width,
+            WindowHeight = options.Window.Height,
+            Clock = new SystemDeviceClock(),
+            Ads = runtime => new LocalAdService(runtime, AdSettings(options)),
+        }, QelmoGame.Definition);
+        var frames = options.Frames == 0 ? 600 : options.Frames;
+        for (var i = 0; i < frames && !host.Platform.QuitRequested; i++) host.RunFrames(1);
+        host.Host.NotifyQuit();
+        return 0;
+    }
+
+    public static LocalAdSettings AdSettings(GameOptions options) =>
+        LocalAdSettings.Default with { FillRate = options.AdFill, ShowAds = options.AdsOn };
+}

@@ -1,0 +1,3 @@
+using Qelmo.Cli;
+
+return CommandLine.Run(args);

@@ -1,0 +1,338 @@
+using System.Formats.Nrbf;
+using System.Runtime.Serialization;
+using System.Runtime.Serialization.Formatters.Binary;
+using Qelmo.Engine.Core;
+using Qelmo.Engine.Persistence;
+using Qelmo.Game.Data;
+using Xunit;
+
+#pragma warning disable SYSLIB0011 // the legacy serializer is the oracle our format must agree with, in tests only
+
+namespace Qelmo.Tests.Data;
+
+public sealed class SaveFileTests : IDisposable
+{
+    private const string OtherBuildLibrary = "Qelmo.OldBuild, Version=0.9.0.0, Culture=neutral, PublicKeyToken=null";
+
+    private readonly string folder = Directory.CreateTempSubdirectory("qelmo-save-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void Save_then_load_keeps_every_member()
+    {
+        // A folder that does not exist yet, as on a first start.
+        var saveFile = new SaveFile(Path.Combine(folder, "fresh", "qelmo"));
+
+        Assert.True(saveFile.Save(Sample()));
+        var loaded = saveFile.Load();
+
+        Assert.NotNull(loaded);
+        Assert.Equal(Fields(Sample()), Fields(loaded));
+        Assert.Equal([3, 5], [loaded.allyMatrix.GetLength(0), loaded.allyMatrix.GetLength(1)]);
+    }
+
+    [Fact]
+    public void Our_file_is_byte_for_byte_what_the_legacy_serializer_writes()
+    {
+        var legacy = Serialize(ToLegacy(Sample()), DataSaveCodec.LibraryName);
+
+        Assert.Equal(Convert.ToHexString(legacy), Convert.ToHexString(DataSaveCodec.Encode(Sample())));
+    }
+
+    [Fact]
+    public void The_legacy_serializer_reads_our_file()
+    {
+        var formatter = new BinaryFormatter { Binder = new LegacyBinder(DataSaveCodec.LibraryName) };
+
+        var read = (LegacyDataSave)formatter.Deserialize(new MemoryStream(DataSaveCodec.Encode(Sample())));
+
+        Assert.Equal(Fields(Sample()), Fields(read));
+    }
+
+    [Fact]
+    public void A_file_the_legacy_serializer_wrote_from_another_assembly_loads()
+    {
+        File.WriteAllBytes(SavePath, Serialize(ToLegacy(Sample()), OtherBuildLibrary));
+
+        var loaded = new SaveFile(folder).Load();
+
+        Assert.NotNull(loaded);
+        Assert.Equal(Fields(Sample()), Fields(loaded));
+    }
+
+    [Fact]
+    public void No_file_logs_save_not_found_and_creates_nothing()
+    {
+        using var log = new LogCapture();
+
+        Assert.Null(new SaveFile(folder).Load());
+
+        Assert.Equal(["Save not found!!"], log.Lines);
+        Assert.Empty(Directory.EnumerateFileSystemEntries(folder));
+    }
+
+    [Theory]
+    [InlineData("empty", DataSaveReadStatus.Undecodable)]
+    [InlineData("truncated in the header", DataSaveReadStatus.Undecodable)]
+    [InlineData("truncated in the member names", DataSaveReadStatus.Undecodable)]
+    [InlineData("truncated in the matrix", DataSaveReadStatus.Undecodable)]
+    [InlineData("truncated before the end record", DataSaveReadStatus.Undecodable)]
+    [InlineData("random bytes", DataSaveReadStatus.Undecodable)]
+    [InlineData("random bytes after a valid header", DataSaveReadStatus.Undecodable)]
+    [InlineData("oversized", DataSaveReadStatus.Undecodable)]
+    [InlineData("DataSave without stepTut", DataSaveReadStatus.Undecodable)]
+    [InlineData("DataSave with level as Int64", DataSaveReadStatus.Undecodable)]
+    [InlineData("DataSave with a 2x5 matrix", DataSaveReadStatus.Undecodable)]
+    [InlineData("another root class", DataSaveReadStatus.NotDataSave)]
+    public void A_broken_file_loads_as_null_and_is_kept_aside(string name, DataSaveReadStatus status)
+    {
+        var bytes = BrokenFile(name);
+        File.WriteAllBytes(SavePath, bytes);
+        using var log = new LogCapture();
+
+        Assert.Equal(status, DataSaveCodec.Decode(bytes).Status);
+        Assert.Null(new SaveFile(folder).Load());
+
+        var aside = Assert.Single(Directory.GetFiles(folder));
+        Assert.Matches(@"player\.data\.corrupt-\d{8}-\d{6}-\d{3}$", aside);
+        Assert.Equal(bytes, File.ReadAllBytes(aside));
+        Assert.DoesNotContain("Save not found!!", log.Lines);
+        Assert.Contains(log.Lines, line => line.Contains(aside, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Two_broken_files_in_a_row_are_both_kept()
+    {
+        var saveFile = new SaveFile(folder);
+        File.WriteAllBytes(SavePath, [1, 2, 3]);
+        saveFile.Load();
+        File.WriteAllBytes(SavePath, [4, 5, 6]);
+        saveFile.Load();
+
+        var kept = Directory.GetFiles(folder).Select(File.ReadAllBytes).OrderBy(b => b[0]).ToList();
+        Assert.Equal([[1, 2, 3], [4, 5, 6]], kept);
+    }
+
+    [Fact]
+    public void Every_truncation_of_a_save_is_refused_without_throwing()
+    {
+        var bytes = DataSaveCodec.Encode(Sample());
+
+        for (var length = 0; length < bytes.Length; length++)
+        {
+            Assert.Equal(DataSaveReadStatus.Undecodable, DataSaveCodec.Decode(bytes[..length]).Status);
+        }
+    }
+
+    [Fact]
+    public void Flipping_any_byte_of_a_save_never_throws()
+    {
+        var bytes = DataSaveCodec.Encode(Sample());
+
+        for (var i = 0; i < bytes.Length; i++)
+        {
+            foreach (var mask in new byte[] { 0x01, 0x80, 0xFF })
+            {
+                var damaged = (byte[])bytes.Clone();
+                damaged[i] ^= mask;
+                var result = DataSaveCodec.Decode(damaged);
+                Assert.Equal(result.Status == DataSaveReadStatus.Read, result.Save != null);
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("a directory sits at the temporary path")]
+    [InlineData("the disk is full")]
+    public void A_failed_write_keeps_the_previous_save(string obstacle)
+    {
+        var saveFile = new SaveFile(folder);
+        Assert.True(saveFile.Save(Sample()));
+        var tempPath = SafeFile.TempPathFor(SavePath);
+        if (obstacle == "the disk is full") File.CreateSymbolicLink(tempPath, "/dev/full");
+        else Directory.CreateDirectory(tempPath);
+        using var log = new LogCapture();
+
+        var changed = Sample();
+        changed.level = 99;
+        Assert.False(saveFile.Save(changed));
+
+        Assert.Contains(log.Lines, line => line.StartsWith("Saving failed", StringComparison.Ordinal));
+        Assert.Equal(DataSaveCodec.Encode(Sample()), File.ReadAllBytes(SavePath));
+    }
+
+    [Fact]
+    public void A_matrix_of_another_shape_is_refused_before_it_is_written()
+    {
+        var save = Sample();
+        save.allyMatrix = new int[5, 3];
+
+        Assert.Throws<ArgumentException>(() => DataSaveCodec.Encode(save));
+    }
+
+    private string SavePath => Path.Combine(folder, SaveFile.FileName);
+
+    private static DataSave Sample() => new()
+    {
+        level = 17,
+        maxLevelMelee = 9,
+        maxLevelRanged = 8,
+        allyMatrix = new[,] { { 1, 2, 3, 4, 5 }, { 6, 7, 0, 9, 10 }, { 11, -12, 13, 14, int.MaxValue } },
+        coin = 1_000_000.1,
+        timeActive = 638_712_345_678_901_234,
+        currentMeleeStack = 3,
+        currentRangedStack = 2,
+        isMusicOn = true,
+        isSoundOn = false,
+        isDoneTut = true,
+        stepTut = 4,
+    };
+
+    private static byte[] BrokenFile(string name)
+    {
+        var valid = DataSaveCodec.Encode(Sample());
+        return name switch
+        {
+            "empty" => [],
+            "truncated in the header" => valid[..9],
+            "truncated in the member names" => valid[..120],
+            "truncated in the matrix" => valid[..^20],
+            "truncated before the end record" => valid[..^1],
+            "random bytes" => RandomBytes(300, seed: 1),
+            "random bytes after a valid header" => [.. valid[..17], .. RandomBytes(300, seed: 2)],
+            "oversized" => [.. valid, .. new byte[DataSaveCodec.MaxBytes]],
+            "DataSave without stepTut" => ClassStream("DataSave", SampleMembers().Where(m => m.Member.Name != "stepTut")),
+            "DataSave with level as Int64" => ClassStream("DataSave", SampleMembers().Select(
+                m => m.Member.Name == "level" ? (NrbfMember.OfPrimitive("level", NrbfPrimitiveType.Int64), 17L) : m)),
+            "DataSave with a 2x5 matrix" => ClassStream("DataSave", SampleMembers().Select(
+                m => m.Member.Name == "allyMatrix" ? (m.Member, new int[2, 5]) : m)),
+            "another root class" => ClassStream("DataSettings", [(NrbfMember.OfPrimitive("volume", NrbfPrimitiveType.Int32), 7)]),
+            _ => throw new ArgumentOutOfRangeException(nameof(name)),
+        };
+    }
+
+    private static byte[] RandomBytes(int count, int seed)
+    {
+        var bytes = new byte[count];
+        new Random(seed).NextBytes(bytes);
+        return bytes;
+    }
+
+    private static IEnumerable<(NrbfMember Member, object Value)> SampleMembers()
+    {
+        var save = Sample();
+        return
+        [
+            (NrbfMember.OfPrimitive("level", NrbfPrimitiveType.Int32), save.level),
+            (NrbfMember.OfPrimitive("maxLevelMelee", NrbfPrimitiveType.Int32), save.maxLevelMelee),
+            (NrbfMember.OfPrimitive("maxLevelRanged", NrbfPrimitiveType.Int32), save.maxLevelRanged),
+            (NrbfMember.OfSystemClass("allyMatrix", "System.Int32[,]"), save.allyMatrix),
+            (NrbfMember.OfPrimitive("coin", NrbfPrimitiveType.Double), save.coin),
+            (NrbfMember.OfPrimitive("timeActive", NrbfPrimitiveType.Int64), save.timeActive),
+            (NrbfMember.OfPrimitive("currentMeleeStack", NrbfPrimitiveType.Int32), save.currentMeleeStack),
+            (NrbfMember.OfPrimitive("currentRangedStack", NrbfPrimitiveType.Int32), save.currentRangedStack),
+            (NrbfMember.OfPrimitive("isMusicOn", NrbfPrimitiveType.Boolean), save.isMusicOn),
+            (NrbfMember.OfPrimitive("isSoundOn", NrbfPrimitiveType.Boolean), save.isSoundOn),
+            (NrbfMember.OfPrimitive("isDoneTut", NrbfPrimitiveType.Boolean), save.isDoneTut),
+            (NrbfMember.OfPrimitive("stepTut", NrbfPrimitiveType.Int32), save.stepTut),
+        ];
+    }
+
+    /// <summary>A well-formed stream of one class, so a test can drop a member or change its type.</summary>
+    private static byte[] ClassStream(string className, IEnumerable<(NrbfMember Member, object Value)> members)
+    {
+        var list = members.ToList();
+        var stream = new MemoryStream();
+        using (var writer = new NrbfWriter(stream))
+        {
+            writer.WriteHeader(1);
+            writer.WriteLibrary(2, DataSaveCodec.LibraryName);
+            writer.WriteClassWithMembersAndTypes(1, className, 2, list.Select(m => m.Member).ToList());
+            int[,]? matrix = null;
+            foreach (var (_, value) in list)
+            {
+                switch (value)
+                {
+                    case int v: writer.WriteInt32(v); break;
+                    case long v: writer.WriteInt64(v); break;
+                    case double v: writer.WriteDouble(v); break;
+                    case bool v: writer.WriteBoolean(v); break;
+                    case int[,] v: matrix = v; writer.WriteMemberReference(3); break;
+                }
+            }
+            if (matrix != null) writer.WriteRectangularInt32Array(3, matrix);
+            writer.WriteMessageEnd();
+        }
+        // The stream must itself be well formed, or the row would test the wrong thing.
+        NrbfDecoder.Decode(new MemoryStream(stream.ToArray()));
+        return stream.ToArray();
+    }
+
+    private static byte[] Serialize(LegacyDataSave save, string library)
+    {
+        var stream = new MemoryStream();
+        new BinaryFormatter { Binder = new LegacyBinder(library) }.Serialize(stream, save);
+        return stream.ToArray();
+    }
+
+    private static LegacyDataSave ToLegacy(DataSave s) => new()
+    {
+        level = s.level,
+        maxLevelMelee = s.maxLevelMelee,
+        maxLevelRanged = s.maxLevelRanged,
+        allyMatrix = s.allyMatrix,
+        coin = s.coin,
+        timeActive = s.timeActive,
+        currentMeleeStack = s.currentMeleeStack,
+        currentRangedStack = s.currentRangedStack,
+        isMusicOn = s.isMusicOn,
+        isSoundOn = s.isSoundOn,
+        isDoneTut = s.isDoneTut,
+        stepTut = s.stepTut,
+    };
+
+    private static object[] Fields(DataSave s) =>
+    [
+        s.level, s.maxLevelMelee, s.maxLevelRanged, s.allyMatrix, s.coin, s.timeActive,
+        s.currentMeleeStack, s.currentRangedStack, s.isMusicOn, s.isSoundOn, s.isDoneTut, s.stepTut,
+    ];
+
+    private static object[] Fields(LegacyDataSave s) =>
+    [
+        s.level, s.maxLevelMelee, s.maxLevelRanged, s.allyMatrix, s.coin, s.timeActive,
+        s.currentMeleeStack, s.currentRangedStack, s.isMusicOn, s.isSoundOn, s.isDoneTut, s.stepTut,
+    ];
+
+    /// <summary>Names the test twin as the game's DataSave in the given assembly, in both directions.</summary>
+    private sealed class LegacyBinder(string library) : SerializationBinder
+    {
+        public override void BindToName(Type serializedType, out string? assemblyName, out string? typeName)
+        {
+            var isTwin = serializedType == typeof(LegacyDataSave);
+            assemblyName = isTwin ? library : null;
+            typeName = isTwin ? DataSaveCodec.ClassName : null;
+        }
+
+        public override Type? BindToType(string assemblyName, string typeName) =>
+            typeName == DataSaveCodec.ClassName ? typeof(LegacyDataSave) : null;
+    }
+
+    /// <summary>The log lines written by this test's thread; tests of other classes may log at the same time.</summary>
+    private sealed class LogCapture : IDisposable
+    {
+        private readonly int thread = Environment.CurrentManagedThreadId;
+        private readonly List<string> lines = [];
+
+        public LogCapture() => Log.Listener += Record;
+
+        public IReadOnlyList<string> Lines => lines;
+
+        public void Dispose() => Log.Listener -= Record;
+
+        private void Record(string message)
+        {
+            if (Environment.CurrentManagedThreadId == thread) lines.Add(message);
+        }
+    }
+}

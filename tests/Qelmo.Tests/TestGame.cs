@@ -1,0 +1,75 @@
+using System.Numerics;
+using Qelmo.Engine.Core;
+using Qelmo.Engine.Hosting;
+using Qelmo.Engine.Services;
+using Qelmo.Game.Content;
+using Qelmo.Game.Flow;
+
+namespace Qelmo.Tests;
+
+/// <summary>A whole game on the headless host, in its own temporary data folder, started and ready to play.</summary>
+public sealed class TestGame : IDisposable
+{
+    public static readonly long StartTicks = new DateTime(2026, 12, 23, 12, 0, 0).Ticks;
+
+    public TestGame(string? dataFolder = null, ManualDeviceClock? clock = null, LocalAdSettings? ads = null, int seed = 1,
+        int width = 540, int height = 960, bool start = true)
+    {
+        DataFolder = dataFolder ?? TempFolder.Create();
+        Clock = clock ?? new ManualDeviceClock(StartTicks);
+        Host = new HeadlessHost(new HeadlessOptions
+        {
+            DataFolder = DataFolder,
+            Seed = seed,
+            Clock = Clock,
+            WindowWidth = width,
+            WindowHeight = height,
+            Ads = rt => AdService = new LocalAdService(rt, ads ?? LocalAdSettings.Default),
+            Analytics = rt => new LocalAnalyticsService(rt.DataFolder, TimeSpan.Zero),
+        }, QelmoGame.Definition);
+        if (start) WaitForMainScene();
+    }
+
+    public HeadlessHost Host { get; }
+    public string DataFolder { get; }
+    public ManualDeviceClock Clock { get; }
+    public LocalAdService AdService { get; private set; } = null!;
+    public Runtime Runtime => Host.Runtime;
+    public GameManager Manager => GameManager.instance;
+    public string SavePath => Path.Combine(DataFolder, "player.data");
+
+    public void WaitForMainScene()
+    {
+        if (!Host.RunUntil(() => Host.Scene.Name == LoadingScene.MainSceneName && GameManager.instance != null &&
+                                 GameManager.instance.Scene == Host.Scene && GameManager.instance.IsActiveAndEnabled, 30))
+            throw new InvalidOperationException("The main scene did not start.");
+        Host.RunFrames(2);
+    }
+
+    /// <summary>The window pixel at the centre of an interface object.</summary>
+    public Vector2 PixelOf(GameObject uiObject)
+    {
+        var p = uiObject.Transform.Position;
+        return Runtime.Screen.CanvasToWindow(new Vector2(p.X, p.Y));
+    }
+
+    /// <summary>The window pixel where a world point appears through the main camera.</summary>
+    public Vector2 PixelOfWorld(Vector3 world)
+    {
+        var canvas = Runtime.MainCamera!.WorldToCanvasPoint(world);
+        return Runtime.Screen.CanvasToWindow(canvas);
+    }
+
+    public void Tap(GameObject uiObject) => Host.Tap(PixelOf(uiObject));
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(DataFolder, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
