@@ -15,6 +15,7 @@ public sealed class TestGame : IDisposable
     public TestGame(string? dataFolder = null, ManualDeviceClock? clock = null, LocalAdSettings? ads = null, int seed = 1,
         int width = 540, int height = 960, bool start = true)
     {
+        _ownsFolder = dataFolder == null;
         DataFolder = dataFolder ?? TempFolder.Create();
         Clock = clock ?? new ManualDeviceClock(StartTicks);
         Host = new HeadlessHost(new HeadlessOptions
@@ -29,6 +30,8 @@ public sealed class TestGame : IDisposable
         }, QelmoGame.Definition);
         if (start) WaitForMainScene();
     }
+
+    private readonly bool _ownsFolder;
 
     public HeadlessHost Host { get; }
     public string DataFolder { get; }
@@ -64,6 +67,7 @@ public sealed class TestGame : IDisposable
 
     public void Dispose()
     {
+        if (!_ownsFolder) return;
         try
         {
             Directory.Delete(DataFolder, true);

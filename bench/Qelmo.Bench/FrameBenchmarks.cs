@@ -1,0 +1,29 @@
+using BenchmarkDotNet.Attributes;
+using Qelmo.Engine.Hosting;
+using Qelmo.Game.Content;
+using Qelmo.Game.Flow;
+
+namespace Qelmo.Bench;
+
+/// <summary>One headless frame of the main scene on the formation screen: the cost of the game's own logic.</summary>
+[MemoryDiagnoser]
+public class FrameBenchmarks
+{
+    private string _folder = "";
+    private HeadlessHost _host = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _folder = Path.Combine(Path.GetTempPath(), "qelmo-bench-" + Guid.NewGuid().ToString("N"));
+        _host = new HeadlessHost(new HeadlessOptions { DataFolder = _folder }, QelmoGame.Definition);
+        _host.RunUntil(() => GameManager.instance != null && _host.Scene.Name == LoadingScene.MainSceneName);
+        _host.RunSeconds(5);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => Directory.Delete(_folder, true);
+
+    [Benchmark]
+    public void HeadlessFrame() => _host.RunFrames(1);
+}

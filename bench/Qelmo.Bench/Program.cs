@@ -1,0 +1,3 @@
+using BenchmarkDotNet.Running;
+
+BenchmarkSwitcher.FromAssembly(typeof(Qelmo.Bench.SaveBenchmarks).Assembly).Run(args);

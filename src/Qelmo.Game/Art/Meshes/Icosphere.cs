@@ -1,0 +1,46 @@
+using System.Numerics;
+
+namespace Qelmo.Game.Art.Meshes;
+
+/// <summary>The triangles of an icosahedron and of its once-subdivided sphere, diameter 1, three corners a face.</summary>
+internal static class Icosphere
+{
+    public static readonly Vector3[] Coarse = MakeCoarse();
+    public static readonly Vector3[] Fine = Subdivide(Coarse);
+
+    private static Vector3[] MakeCoarse()
+    {
+        var t = (1f + MathF.Sqrt(5f)) / 2f;
+        Vector3[] v =
+        [
+            new(-1, t, 0), new(1, t, 0), new(-1, -t, 0), new(1, -t, 0),
+            new(0, -1, t), new(0, 1, t), new(0, -1, -t), new(0, 1, -t),
+            new(t, 0, -1), new(t, 0, 1), new(-t, 0, -1), new(-t, 0, 1),
+        ];
+        int[] f =
+        [
+            0, 11, 5, 0, 5, 1, 0, 1, 7, 0, 7, 10, 0, 10, 11, 1, 5, 9, 5, 11, 4, 11, 10, 2, 10, 7, 6, 7, 1, 8,
+            3, 9, 4, 3, 4, 2, 3, 2, 6, 3, 6, 8, 3, 8, 9, 4, 9, 5, 2, 4, 11, 6, 2, 10, 8, 6, 7, 9, 8, 1,
+        ];
+        var faces = new Vector3[f.Length];
+        for (var i = 0; i < f.Length; i++) faces[i] = Vector3.Normalize(v[f[i]]) * 0.5f;
+        return faces;
+    }
+
+    private static Vector3[] Subdivide(Vector3[] faces)
+    {
+        var fine = new Vector3[faces.Length * 4];
+        var n = 0;
+        for (var i = 0; i < faces.Length; i += 3)
+        {
+            var a = faces[i];
+            var b = faces[i + 1];
+            var c = faces[i + 2];
+            var ab = Vector3.Normalize(a + b) * 0.5f;
+            var bc = Vector3.Normalize(b + c) * 0.5f;
+            var ca = Vector3.Normalize(c + a) * 0.5f;
+            foreach (var corner in (ReadOnlySpan<Vector3>)[a, ab, ca, ab, b, bc, ca, bc, c, ab, bc, ca]) fine[n++] = corner;
+        }
+        return fine;
+    }
+}

@@ -1,0 +1,251 @@
+using System.Numerics;
+using Qelmo.Engine.Rendering;
+
+namespace Qelmo.Game.Art.Meshes;
+
+/// <summary>
+/// Collects flat-shaded faces, each with its own colour, and turns them into a <see cref="Mesh"/>.
+/// Every primitive is unit-sized around the origin and put in place by a <see cref="Placement"/>, then by
+/// <see cref="Frame"/>, so a composite prop can be built once in its own space and set down anywhere.
+/// Faces are wound counter-clockwise as seen from their front, with the normal pointing out of the front.
+/// </summary>
+public sealed class MeshBuilder
+{
+    /// <summary>The most vertices a mesh with 16-bit indices can address.</summary>
+    public const int MaxVertices = ushort.MaxValue + 1;
+
+    private readonly List<Vector3> _positions = new();
+    private readonly List<Vector3> _normals = new();
+    private readonly List<Rgba> _colors = new();
+    private readonly List<ushort> _indices = new();
+    private readonly float _jitter;
+    private uint _noise;
+
+    /// <param name="jitter">How far each face's brightness may stray from its colour, for a hand-made look.</param>
+    /// <param name="seed">Seeds the brightness variation, so the same recipe always gives the same mesh.</param>
+    public MeshBuilder(float jitter = 0.05f, int seed = 1)
+    {
+        _jitter = jitter;
+        _noise = (uint)seed * 2654435761u + 1013904223u;
+    }
+
+    /// <summary>Applied after each primitive's own placement.</summary>
+    public Matrix4x4 Frame { get; set; } = Matrix4x4.Identity;
+
+    public int VertexCount => _positions.Count;
+
+    /// <summary>A box, with its top face scaled by <paramref name="taper"/> (x and z) for wedgy, chunky shapes.</summary>
+    public void Box(in Placement at, Rgba color, float taper = 1f)
+    {
+        var m = at.ToMatrix();
+        Span<Vector3> c = stackalloc Vector3[8];
+        for (var i = 0; i < 8; i++)
+        {
+            var top = (i & 2) != 0;
+            var s = top ? taper * 0.5f : 0.5f;
+            c[i] = new Vector3((i & 1) != 0 ? s : -s, top ? 0.5f : -0.5f, (i & 4) != 0 ? s : -s);
+        }
+        var center = new Vector3(0f, 0f, 0f);
+        Face(m, center, color, c[0], c[1], c[5], c[4]); // bottom
+        Face(m, center, color, c[2], c[3], c[7], c[6]); // top
+        Face(m, center, color, c[0], c[1], c[3], c[2]); // back
+        Face(m, center, color, c[4], c[5], c[7], c[6]); // front
+        Face(m, center, color, c[0], c[4], c[6], c[2]); // left
+        Face(m, center, color, c[1], c[5], c[7], c[3]); // right
+    }
+
+    /// <summary>
+    /// A frustum of <paramref name="sides"/> sides, one unit high (y from -0.5 to 0.5); radii are in units of the
+    /// size, 0.5 filling it. A zero top radius makes a cone. One side faces +z.
+    /// </summary>
+    public void Frustum(in Placement at, Rgba color, int sides, float topRadius = 0.5f, float bottomRadius = 0.5f)
+    {
+        var m = at.ToMatrix();
+        var center = Vector3.Zero;
+        var top = new Vector3(0f, 0.5f, 0f);
+        var bottom = new Vector3(0f, -0.5f, 0f);
+        var capTop = Shade(color);
+        var capBottom = Shade(color);
+        for (var i = 0; i < sides; i++)
+        {
+            var a0 = MathF.PI * (2 * i + 1) / sides;
+            var a1 = MathF.PI * (2 * i + 3) / sides;
+            var d0 = new Vector3(MathF.Sin(a0), 0f, MathF.Cos(a0));
+            var d1 = new Vector3(MathF.Sin(a1), 0f, MathF.Cos(a1));
+            var b0 = bottom + d0 * bottomRadius;
+            var b1 = bottom + d1 * bottomRadius;
+            var t0 = top + d0 * topRadius;
+            var t1 = top + d1 * topRadius;
+            if (topRadius <= 0f) Face(m, center, color, b0, b1, top);
+            else if (bottomRadius <= 0f) Face(m, center, color, t0, t1, bottom);
+            else Face(m, center, color, b0, b1, t1, t0);
+            if (topRadius > 0f) Emit(m, center, capTop, top, t0, t1);
+            if (bottomRadius > 0f) Emit(m, center, capBottom, bottom, b0, b1);
+        }
+    }
+
+    public void Cylinder(in Placement at, Rgba color, int sides) => Frustum(at, color, sides);
+
+    public void Cone(in Placement at, Rgba color, int sides) => Frustum(at, color, sides, 0f);
+
+    /// <summary>A faceted ball of diameter 1: detail 0 is an icosahedron (20 faces), detail 1 has 80 faces.</summary>
+    public void Sphere(in Placement at, Rgba color, int detail = 1)
+    {
+        var m = at.ToMatrix();
+        var faces = detail <= 0 ? Icosphere.Coarse : Icosphere.Fine;
+        for (var i = 0; i < faces.Length; i += 3) Face(m, Vector3.Zero, color, faces[i], faces[i + 1], faces[i + 2]);
+    }
+
+    /// <summary>
+    /// A triangular prism: its triangle stands in the y-z plane (base along z at y = -0.5, tip at y = 0.5 and
+    /// z = <paramref name="apex"/>) and runs along x. Thin in x it makes fins, crests, plates and teeth.
+    /// </summary>
+    public void Wedge(in Placement at, Rgba color, float apex = 0f)
+    {
+        var m = at.ToMatrix();
+        var center = new Vector3(0f, -1f / 6f, apex / 3f);
+        var lb = new Vector3(-0.5f, -0.5f, -0.5f);
+        var lf = new Vector3(-0.5f, -0.5f, 0.5f);
+        var lt = new Vector3(-0.5f, 0.5f, apex);
+        var rb = new Vector3(0.5f, -0.5f, -0.5f);
+        var rf = new Vector3(0.5f, -0.5f, 0.5f);
+        var rt = new Vector3(0.5f, 0.5f, apex);
+        Face(m, center, color, lb, lf, lt);
+        Face(m, center, color, rb, rf, rt);
+        Face(m, center, color, lb, rb, rf, lf);
+        Face(m, center, color, lb, rb, rt, lt);
+        Face(m, center, color, lf, rf, rt, lt);
+    }
+
+    /// <summary>A flat disc of diameter 1 in the x-z plane, seen from above.</summary>
+    public void Disc(in Placement at, Rgba color, int sides)
+    {
+        var m = at.ToMatrix();
+        var shade = Shade(color);
+        var below = new Vector3(0f, -1f, 0f);
+        for (var i = 0; i < sides; i++)
+            Emit(m, below, shade, Vector3.Zero, Around(i, sides, 0.5f), Around(i + 1, sides, 0.5f));
+    }
+
+    /// <summary>A flat ring in the x-z plane, seen from above: outer diameter 1, inner as a fraction of it.</summary>
+    public void Ring(in Placement at, Rgba color, int sides, float inner)
+    {
+        var m = at.ToMatrix();
+        var below = new Vector3(0f, -1f, 0f);
+        for (var i = 0; i < sides; i++)
+        {
+            var shade = Shade(color);
+            Emit(m, below, shade, Around(i, sides, 0.5f * inner), Around(i, sides, 0.5f), Around(i + 1, sides, 0.5f));
+            Emit(m, below, shade, Around(i, sides, 0.5f * inner), Around(i + 1, sides, 0.5f), Around(i + 1, sides, 0.5f * inner));
+        }
+    }
+
+    /// <summary>A free triangle in the builder's frame, turned to be seen from the side <paramref name="facing"/> points to.</summary>
+    public void Triangle(Vector3 a, Vector3 b, Vector3 c, Rgba color, Vector3 facing) =>
+        Emit(Matrix4x4.Identity, (a + b + c) / 3f - facing, Shade(color), a, b, c);
+
+    /// <summary>A free planar quad (corners in order around it), seen from the side <paramref name="facing"/> points to.</summary>
+    public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Rgba color, Vector3 facing) =>
+        Face(Matrix4x4.Identity, (a + b + c + d) / 4f - facing, color, a, b, c, d);
+
+    /// <summary>Makes the mesh; throws when it has outgrown 16-bit indices.</summary>
+    public Mesh Build(string name)
+    {
+        if (_positions.Count > MaxVertices)
+            throw new InvalidOperationException($"Mesh '{name}' has {_positions.Count} vertices; at most {MaxVertices} fit.");
+        return new Mesh(name, _positions.ToArray(), _normals.ToArray(), _colors.ToArray(), _indices.ToArray());
+    }
+
+    private static Vector3 Around(int i, int sides, float radius)
+    {
+        var a = MathF.PI * 2f * i / sides;
+        return new Vector3(MathF.Sin(a) * radius, 0f, MathF.Cos(a) * radius);
+    }
+
+    private void Face(in Matrix4x4 m, Vector3 inside, Rgba color, Vector3 a, Vector3 b, Vector3 c) =>
+        Emit(m, inside, Shade(color), a, b, c);
+
+    // A quad keeps four vertices: both of its triangles share one normal and one colour.
+    private void Face(in Matrix4x4 m, Vector3 inside, Rgba color, Vector3 a, Vector3 b, Vector3 c, Vector3 d)
+    {
+        var shade = Shade(color);
+        if (Vector3.Cross(c - a, b - a).LengthSquared() < 1e-12f)
+        {
+            Emit(m, inside, shade, a, c, d);
+            return;
+        }
+        if (Vector3.Cross(d - a, c - a).LengthSquared() < 1e-12f)
+        {
+            Emit(m, inside, shade, a, b, c);
+            return;
+        }
+        if (!Outward(inside, a, b, c)) (b, d) = (d, b);
+        if (m.GetDeterminant() * Frame.GetDeterminant() < 0f) (b, d) = (d, b);
+        var full = m * Frame;
+        var pa = Vector3.Transform(a, full);
+        var pb = Vector3.Transform(b, full);
+        var pc = Vector3.Transform(c, full);
+        var pd = Vector3.Transform(d, full);
+        var normal = Normal(pa, pb, pc);
+        var start = (ushort)_positions.Count;
+        Add(pa, normal, shade);
+        Add(pb, normal, shade);
+        Add(pc, normal, shade);
+        Add(pd, normal, shade);
+        AddIndices(start, 0, 1, 2);
+        AddIndices(start, 0, 2, 3);
+    }
+
+    private void Emit(in Matrix4x4 m, Vector3 inside, Rgba shade, Vector3 a, Vector3 b, Vector3 c)
+    {
+        if (Vector3.Cross(c - a, b - a).LengthSquared() < 1e-12f) return;
+        if (!Outward(inside, a, b, c)) (b, c) = (c, b);
+        if (m.GetDeterminant() * Frame.GetDeterminant() < 0f) (b, c) = (c, b);
+        var full = m * Frame;
+        var pa = Vector3.Transform(a, full);
+        var pb = Vector3.Transform(b, full);
+        var pc = Vector3.Transform(c, full);
+        var normal = Normal(pa, pb, pc);
+        var start = (ushort)_positions.Count;
+        Add(pa, normal, shade);
+        Add(pb, normal, shade);
+        Add(pc, normal, shade);
+        AddIndices(start, 0, 1, 2);
+    }
+
+    // Counter-clockwise from the front in this left-handed world means (c - a) x (b - a) points out of the front.
+    private static bool Outward(Vector3 inside, Vector3 a, Vector3 b, Vector3 c) =>
+        Vector3.Dot(Vector3.Cross(c - a, b - a), (a + b + c) / 3f - inside) >= 0f;
+
+    private static Vector3 Normal(Vector3 a, Vector3 b, Vector3 c)
+    {
+        var n = Vector3.Cross(c - a, b - a);
+        var length = n.Length();
+        return length > 1e-12f ? n / length : Vector3.UnitY;
+    }
+
+    private void Add(Vector3 position, Vector3 normal, Rgba color)
+    {
+        _positions.Add(position);
+        _normals.Add(normal);
+        _colors.Add(color);
+    }
+
+    // Indices wrap past 65535 only in a mesh that Build refuses anyway.
+    private void AddIndices(ushort start, int i0, int i1, int i2)
+    {
+        _indices.Add((ushort)(start + i0));
+        _indices.Add((ushort)(start + i1));
+        _indices.Add((ushort)(start + i2));
+    }
+
+    private Rgba Shade(Rgba color)
+    {
+        if (_jitter <= 0f) return color;
+        _noise ^= _noise << 13;
+        _noise ^= _noise >> 17;
+        _noise ^= _noise << 5;
+        var unit = (_noise & 0xFFFF) / 65535f * 2f - 1f;
+        return color.Scaled(1f + unit * _jitter);
+    }
+}

@@ -1,0 +1,167 @@
+using System.Collections;
+using Qelmo.Engine.Core;
+using Qelmo.Engine.Hosting;
+using Qelmo.Engine.Tweening;
+using Xunit;
+
+namespace Qelmo.Tests.Engine;
+
+public sealed class EngineSemanticsTests : IDisposable
+{
+    private readonly string _folder = TempFolder.Create();
+    private readonly List<string> _events = new();
+
+    public void Dispose() => Directory.Delete(_folder, true);
+
+    private HeadlessHost Host() =>
+        new(new HeadlessOptions { DataFolder = _folder }, new GameDefinition("Test", rt => rt.Scenes.Register("Test", _ => { })));
+
+    [Fact]
+    public void Awake_and_OnEnable_run_inside_creation_and_Start_waits_for_the_next_frame()
+    {
+        var host = Host();
+        var recorder = host.Scene.CreateObject("a").AddComponent(new Recorder("a", _events));
+        _events.Add("created");
+        host.RunFrames(1);
+        Assert.Equal(new[] { "a.Awake", "a.OnEnable", "created", "a.Start", "a.Update" }, _events);
+        Assert.True(recorder.IsActiveAndEnabled);
+    }
+
+    [Fact]
+    public void A_hidden_template_copy_wakes_only_when_shown()
+    {
+        var host = Host();
+        var template = new Template("t", go => go.AddComponent(new Recorder("t", _events)), active: false);
+        var copy = host.Scene.Instantiate(template);
+        host.RunFrames(1);
+        Assert.Empty(_events);
+        copy.SetActive(true);
+        host.RunFrames(1);
+        Assert.Equal(new[] { "t.Awake", "t.OnEnable", "t.Start", "t.Update" }, _events);
+    }
+
+    [Fact]
+    public void Destroy_takes_effect_at_the_end_of_the_frame_and_cancels_a_pending_start()
+    {
+        var host = Host();
+        var go = host.Scene.CreateObject("a");
+        go.AddComponent(new Recorder("a", _events));
+        host.Scene.Destroy(go);
+        Assert.False(go.IsDestroyed);
+        host.RunFrames(1);
+        Assert.True(go.IsDestroyed);
+        Assert.Null(host.Scene.Find("a"));
+        Assert.DoesNotContain("a.Start", _events);
+        Assert.Contains("a.OnDestroy", _events);
+    }
+
+    [Fact]
+    public void Fixed_steps_run_fifty_times_per_simulated_second_whatever_the_frame_rate()
+    {
+        foreach (var frameTime in new[] { 1f / 60f, 1f / 30f, 1f / 144f })
+        {
+            var host = new HeadlessHost(new HeadlessOptions { DataFolder = _folder, FrameTime = frameTime },
+                new GameDefinition("Test", rt => rt.Scenes.Register("Test", _ => { })));
+            var counter = host.Scene.CreateObject("c").AddComponent<FixedCounter>();
+            host.RunSeconds(10);
+            Assert.InRange(counter.Steps, 499, 501);
+        }
+    }
+
+    [Fact]
+    public void Routines_and_delayed_calls_die_with_their_object()
+    {
+        var host = Host();
+        var go = host.Scene.CreateObject("a");
+        var owner = go.AddComponent(new Recorder("a", _events));
+        host.RunFrames(1);
+        owner.StartCoroutine(Ticker());
+        owner.Invoke(() => _events.Add("invoked"), 1f);
+        host.RunSeconds(0.5);
+        host.Scene.Destroy(go);
+        host.RunSeconds(2);
+        Assert.DoesNotContain("invoked", _events);
+        Assert.InRange(_events.Count(e => e == "tick"), 1, 6);
+    }
+
+    [Fact]
+    public void Routines_stop_when_their_object_is_hidden_but_delayed_calls_wait()
+    {
+        var host = Host();
+        var go = host.Scene.CreateObject("a");
+        var owner = go.AddComponent(new Recorder("a", _events));
+        host.RunFrames(1);
+        owner.StartCoroutine(Ticker());
+        owner.Invoke(() => _events.Add("invoked"), 1f);
+        go.SetActive(false);
+        var ticks = _events.Count(e => e == "tick");
+        host.RunSeconds(2);
+        Assert.Equal(ticks, _events.Count(e => e == "tick"));
+        Assert.Contains("invoked", _events);
+    }
+
+    [Fact]
+    public void A_three_second_sequence_completes_once_after_three_seconds()
+    {
+        var host = Host();
+        var owner = host.Scene.CreateObject("a").AddComponent(new Recorder("a", _events));
+        var completions = new List<double>();
+        host.Scene.Sequence(owner).AppendInterval(3f).OnComplete(() => completions.Add(host.Runtime.Time.Now));
+        host.RunSeconds(10);
+        Assert.Single(completions);
+        Assert.InRange(completions[0], 3.0, 3.02);
+    }
+
+    [Fact]
+    public void Delayed_calls_due_together_run_in_the_order_they_were_asked()
+    {
+        var host = Host();
+        var owner = host.Scene.CreateObject("a").AddComponent(new Recorder("a", _events));
+        owner.Invoke(() => _events.Add("second"), 0.5f);
+        owner.Invoke(() => _events.Add("first"), 0.2f);
+        owner.Invoke(() => _events.Add("third"), 0.5f);
+        host.RunSeconds(1);
+        Assert.Equal(new[] { "first", "second", "third" }, _events.Where(e => !e.StartsWith("a.")));
+    }
+
+    private IEnumerator Ticker()
+    {
+        while (true)
+        {
+            _events.Add("tick");
+            yield return new WaitForSeconds(0.1f);
+        }
+    }
+
+    private sealed class FixedCounter : Component
+    {
+        public int Steps { get; private set; }
+
+        protected override void FixedUpdate() => Steps++;
+    }
+
+    private sealed class Recorder : Component
+    {
+        private readonly string _name;
+        private readonly List<string> _events;
+        private bool _updated;
+
+        public Recorder(string name, List<string> events)
+        {
+            _name = name;
+            _events = events;
+        }
+
+        protected override void Awake() => _events.Add($"{_name}.Awake");
+        protected override void OnEnable() => _events.Add($"{_name}.OnEnable");
+        protected override void Start() => _events.Add($"{_name}.Start");
+        protected override void OnDestroy() => _events.Add($"{_name}.OnDestroy");
+
+        protected override void Update()
+        {
+            if (_updated) return;
+            _updated = true;
+            _events.Add($"{_name}.Update");
+        }
+    }
+}
