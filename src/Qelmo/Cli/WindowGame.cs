@@ -1,3 +1,8 @@
+using Qelmo.Engine.Core;
+using Qelmo.Engine.Raylib;
+using Qelmo.Engine.Services;
+using Qelmo.Game.Content;
+
 namespace Qelmo.Cli;
 
 /// <summary>Runs the game in a real window.</summary>
@@ -5,7 +10,19 @@ public static class WindowGame
 {
     public static int Run(GameOptions options)
     {
-        Console.Error.WriteLine("qelmo: the window host is not built yet; use --headless.");
-        return 1;
+        Log.LogFilePath = Path.Combine(options.DataFolder, "qelmo.log");
+        using var window = new WindowHost(new WindowHostOptions
+        {
+            DataFolder = options.DataFolder,
+            Seed = options.Seed,
+            WindowWidth = options.Window.Width,
+            WindowHeight = options.Window.Height,
+            Fullscreen = options.Fullscreen,
+            FrameLimit = options.Frames,
+            ScreenshotPath = options.Screenshot,
+            Ads = runtime => new LocalAdService(runtime, RunGameCommand.AdSettings(options)),
+        }, QelmoGame.Definition);
+        window.Run();
+        return 0;
     }
 }
