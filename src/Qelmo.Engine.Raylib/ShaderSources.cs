@@ -37,7 +37,7 @@ internal static class ShaderSources
         void main()
         {
             float facing = dot(normalize(fragNormal), sunDirection);
-            float ramp = 0.55 * smoothstep(-0.05, 0.05, facing) + 0.45 * smoothstep(0.45, 0.55, facing);
+            float ramp = 0.55 * smoothstep(-0.05, 0.05, facing) + 0.45 * smoothstep(0.55, 0.65, facing);
             float light = ambient + sunStrength * ramp;
             vec4 color = fragColor * colDiffuse;
             finalColor = vec4(color.rgb * light, color.a);

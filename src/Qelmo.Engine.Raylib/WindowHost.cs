@@ -78,6 +78,7 @@ public sealed class WindowHost : IDisposable
             frame.Restart();
             RunFrame();
             FrameTimes.Add(frame.Elapsed.TotalMilliseconds);
+            _options.AfterFrame?.Invoke(this);
             NoteStartupTimes();
             if (Rl.WindowShouldClose() || Platform.QuitRequested || Host.QuitRequested) break;
             if (_options.FrameLimit > 0 && FramesDrawn >= _options.FrameLimit) break;
@@ -134,7 +135,8 @@ public sealed class WindowHost : IDisposable
         // raylib's own lines go to stdout, which tools keep for their reports; only its warnings are worth seeing.
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
-        if (options.VSync ?? options.FrameLimit == 0) flags |= ConfigFlags.VSyncHint;
+        var vsync = options.VSync ?? options.FrameLimit == 0;
+        if (vsync) flags |= ConfigFlags.VSyncHint;
         if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
         Rl.SetConfigFlags(flags);
         Rl.InitWindow(Math.Max(1, options.WindowWidth), Math.Max(1, options.WindowHeight), options.Title);
@@ -144,5 +146,11 @@ public sealed class WindowHost : IDisposable
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(120, 160);
         if (options.Fullscreen) Rl.ToggleBorderlessWindowed();
+        if (vsync)
+        {
+            // Some drivers (and virtual displays) ignore the hint; the cap keeps such a window from spinning a core.
+            var refresh = Rl.GetMonitorRefreshRate(Rl.GetCurrentMonitor());
+            Rl.SetTargetFPS(refresh > 0 ? refresh : 60);
+        }
     }
 }

@@ -39,4 +39,7 @@ public sealed class WindowHostOptions
 
     /// <summary>The scene whose first drawn frame is timed from process start (<see cref="WindowHost.ReadySceneSeconds"/>).</summary>
     public string ReadySceneName { get; init; } = "Qelmo";
+
+    /// <summary>Called after every drawn frame, for tools that watch the running game.</summary>
+    public Action<WindowHost>? AfterFrame { get; init; }
 }

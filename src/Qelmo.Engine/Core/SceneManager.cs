@@ -40,6 +40,9 @@ public sealed class SceneManager
         Replace(name, definition);
     }
 
+    /// <summary>Blocks until a pending load's preparation has finished, so a headless run loads in a fixed number of frames.</summary>
+    internal void WaitForPendingPreparation() => _pending?.Preparation.Wait();
+
     /// <summary>Between frames: completes a pending load whose preparation has finished.</summary>
     internal void CompletePendingLoad()
     {

@@ -77,9 +77,13 @@ public sealed class GameHost
         {
             renderer.Begin3D(camera.transform.Position, camera.transform.Rotation, camera.FieldOfView);
             _meshes.Clear();
-            foreach (var root in scene.Roots) root.GetComponentsInChildren(_meshes);
-            foreach (var mesh in _meshes)
+            var roots = scene.Roots;
+            for (var i = 0; i < roots.Count; i++) roots[i].GetComponentsInChildren(_meshes);
+            for (var i = 0; i < _meshes.Count; i++)
+            {
+                var mesh = _meshes[i];
                 if (mesh.Mesh != null && mesh.Enabled) renderer.DrawMesh(mesh.Mesh, mesh.transform.LocalToWorld, mesh.Tint);
+            }
             renderer.End3D();
         }
         _uiLayout.Build(scene);

@@ -104,6 +104,8 @@ public sealed class HeadlessHost
 
     private void Frame()
     {
+        // Content is made on another thread in real time; waiting for it keeps headless runs repeatable frame by frame.
+        Runtime.Scenes.WaitForPendingPreparation();
         Host.Step(_frameTime);
         Audio.Now = Runtime.Time.Now;
     }

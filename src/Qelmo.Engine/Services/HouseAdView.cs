@@ -5,19 +5,29 @@ using Qelmo.Engine.UI;
 
 namespace Qelmo.Engine.Services;
 
-/// <summary>The full-screen house advertisement: a message about the game, a countdown and a close button.</summary>
+/// <summary>
+/// The full-screen house advertisement: a card about the game, a bar filling up to the end of the showing with its
+/// countdown, and a round close button (held back for a while on an interstitial).
+/// </summary>
 internal sealed class HouseAdView
 {
+    private const float BarWidth = 700f;
+    private const float BarHeight = 34f;
+    private static readonly Vector2 Middle = new(0.5f, 0.5f);
+    private static readonly Rgba Brown = new(90, 40, 10);
+
     private readonly Canvas _canvas;
     private readonly Label _countdown;
+    private readonly RectTransform _fill;
     private readonly GameObject _close;
     private readonly bool _rewarded;
     private int _shownSeconds = -1;
 
-    private HouseAdView(Canvas canvas, Label countdown, GameObject close, bool rewarded)
+    private HouseAdView(Canvas canvas, Label countdown, RectTransform fill, GameObject close, bool rewarded)
     {
         _canvas = canvas;
         _countdown = countdown;
+        _fill = fill;
         _close = close;
         _rewarded = rewarded;
     }
@@ -27,27 +37,38 @@ internal sealed class HouseAdView
         var canvas = Canvas.Create(scene, rewarded ? "HouseAdRewarded" : "HouseAdInterstitial", 1000);
         var root = canvas.transform;
         Ui.Stretched(root, "Backdrop").AddImage(null, new Rgba(24, 28, 48, 245));
-        var card = Ui.Element(root, "Card", new Vector2(0.5f, 0.5f), new Vector2(0, 80), new Vector2(900, 1100));
-        card.AddImage(null, new Rgba(255, 196, 64));
-        var title = Ui.Element(card.transform, "Title", new Vector2(0.5f, 1f), new Vector2(0, -170), new Vector2(820, 160));
-        title.AddLabel("QELMO", 150, new Rgba(90, 40, 10));
-        var line = Ui.Element(card.transform, "Line", new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(820, 300));
-        line.AddLabel("Merge dinos.\nTrain archers.\nWin every arena!", 74, new Rgba(60, 30, 10));
-        var note = Ui.Element(card.transform, "Note", new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(820, 90));
-        note.AddLabel(rewarded ? "Watch to the end for your reward" : "Advertisement", 48, new Rgba(110, 60, 20));
-        var countdown = Ui.Element(root, "Countdown", new Vector2(0.5f, 0f), new Vector2(0, 260), new Vector2(800, 110))
-            .AddLabel("", 64, Rgba.White);
-        var closeRect = Ui.Element(root, "Close", new Vector2(1f, 1f), new Vector2(-110, -110), new Vector2(150, 150));
-        closeRect.AddImage(null, new Rgba(230, 60, 60));
+
+        var card = Ui.Element(root, "Card", Middle, new Vector2(0, 80), new Vector2(900, 1100));
+        card.AddImage(HouseArt.Card);
+        var badge = Ui.Element(card.transform, "Badge", new Vector2(0f, 1f), new Vector2(120, -75), new Vector2(150, 76));
+        badge.AddImage(HouseArt.Badge, raycastTarget: false);
+        Ui.ChildLabel(badge.transform, "Text", "AD", 44, Rgba.White);
+        Ui.Element(card.transform, "Title", new Vector2(0.5f, 1f), new Vector2(0, -230), new Vector2(820, 170)).AddLabel("QELMO", 160, Brown);
+        Ui.Element(card.transform, "Line", Middle, new Vector2(0, 20), new Vector2(820, 300))
+            .AddLabel("Merge dinos.\nTrain archers.\nWin every arena!", 74, new Rgba(60, 30, 10));
+        Ui.Element(card.transform, "Note", new Vector2(0.5f, 0f), new Vector2(0, 130), new Vector2(820, 90))
+            .AddLabel(rewarded ? "Watch to the end for your reward" : "Thanks for playing!", 48, new Rgba(110, 50, 10));
+
+        var track = Ui.Element(root, "Track", new Vector2(0.5f, 0f), new Vector2(0, 330), new Vector2(BarWidth, BarHeight));
+        track.AddImage(null, new Rgba(255, 255, 255, 50));
+        var fill = Ui.Element(track.transform, "Fill", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(0, BarHeight));
+        fill.Pivot = new Vector2(0f, 0.5f);
+        fill.AddImage(null, new Rgba(255, 196, 64));
+        var countdown = Ui.Element(root, "Countdown", new Vector2(0.5f, 0f), new Vector2(0, 240), new Vector2(800, 100))
+            .AddLabel("", 60, Rgba.White);
+
+        var closeRect = Ui.Element(root, "Close", new Vector2(1f, 1f), new Vector2(-110, -110), new Vector2(140, 140));
+        closeRect.AddImage(HouseArt.Round);
         closeRect.AddButton(close);
-        Ui.ChildLabel(closeRect.transform, "X", "X", 90, Rgba.White);
+        Ui.ChildLabel(closeRect.transform, "X", "X", 80, Rgba.White);
         closeRect.gameObject.SetActive(rewarded);
-        return new HouseAdView(canvas, countdown, closeRect.gameObject, rewarded);
+        return new HouseAdView(canvas, countdown, fill, closeRect.gameObject, rewarded);
     }
 
     public void Refresh(float elapsed, float length, bool closable)
     {
         _close.SetActive(closable);
+        _fill.SizeDelta = new Vector2(BarWidth * Math.Clamp(elapsed / length, 0f, 1f), BarHeight);
         var seconds = (int)MathF.Ceiling(Math.Max(0f, length - elapsed));
         if (seconds == _shownSeconds) return;
         _shownSeconds = seconds;

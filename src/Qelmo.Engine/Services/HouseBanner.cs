@@ -23,7 +23,11 @@ public sealed class HouseBanner
         strip.AnchorMax = new Vector2(1f, 0f);
         strip.SizeDelta = new Vector2(0, 140);
         strip.AddImage(null, new Rgba(30, 34, 60, 235));
-        Ui.ChildLabel(strip.transform, "Text", "QELMO  -  merge, battle, win!   (ad)", 50, new Rgba(255, 214, 90));
+        var badge = Ui.Element(strip.transform, "Badge", new Vector2(0f, 0.5f), new Vector2(100, 0), new Vector2(120, 60));
+        badge.AddImage(HouseArt.Badge, raycastTarget: false);
+        Ui.ChildLabel(badge.transform, "Text", "AD", 38, Rgba.White);
+        Ui.Element(strip.transform, "Text", new Vector2(0.5f, 0.5f), new Vector2(50, 0), new Vector2(820, 100))
+            .AddLabel("QELMO  -  merge, battle, win!", 52, new Rgba(255, 214, 90));
         return new HouseBanner(canvas.gameObject);
     }
 

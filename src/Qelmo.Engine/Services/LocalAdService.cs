@@ -7,8 +7,9 @@ namespace Qelmo.Engine.Services;
 /// advertisement is the game's own house advertisement drawn over everything. An interstitial closes with its
 /// close button (after 3 seconds) or by itself after 5; a rewarded one grants its reward once when its 5-second
 /// countdown ends and then closes, and closing it early pays nothing. Events are raised on the main thread.
+/// Whether interstitials and the banner are wanted at all is the game's to ask (<see cref="AdsAllowed"/>).
 /// </summary>
-public sealed class LocalAdService : IAdService, IFrameService
+public sealed class LocalAdService : IAdService, IAdClearance, IFrameService
 {
     public const float InterstitialCloseAfter = 3f;
     public const float InterstitialLength = 5f;
@@ -27,8 +28,14 @@ public sealed class LocalAdService : IAdService, IFrameService
     {
         _runtime = runtime;
         _settings = settings;
+        FillRate = settings.FillRate;
         _fill = new Random(seed);
     }
+
+    /// <summary>Share of loads that succeed from now on; changing it plays a network that drops out and comes back.</summary>
+    public double FillRate { get; set; }
+
+    public bool AdsAllowed => _settings.ShowAds;
 
     /// <summary>The advertisement on screen, if any.</summary>
     public HouseAd? Showing { get; private set; }
@@ -101,7 +108,7 @@ public sealed class LocalAdService : IAdService, IFrameService
 
     public void ShowBanner(string adUnit)
     {
-        if (!_banners.Contains(adUnit) || !_settings.ShowAds) return;
+        if (!_banners.Contains(adUnit)) return;
         if (Banner is { IsGone: false }) return;
         Banner = HouseBanner.Create(_runtime.Scene);
     }
@@ -139,7 +146,7 @@ public sealed class LocalAdService : IAdService, IFrameService
     {
         var showing = Showing;
         if (showing == null) return;
-        if (showing.Kind == AdKind.Interstitial && showing.Elapsed < InterstitialCloseAfter) return;
+        if (!Closable(showing)) return;
         Hide(showing);
     }
 
@@ -147,16 +154,23 @@ public sealed class LocalAdService : IAdService, IFrameService
     {
         var showing = Showing!;
         showing.Elapsed += dt;
-        var length = showing.Kind == AdKind.Rewarded ? RewardedLength : InterstitialLength;
         if (showing.Kind == AdKind.Rewarded && !showing.Rewarded && showing.Elapsed >= RewardedLength)
         {
             showing.Rewarded = true;
             RewardedRewardReceived?.Invoke(showing.AdUnit, new AdReward("coins", 1));
             RewardedRevenuePaid?.Invoke(showing.AdUnit);
+            // Whoever was paid may have closed the advertisement already.
+            if (Showing != showing) return;
         }
-        showing.View.Refresh(showing.Elapsed, length, showing.Kind == AdKind.Rewarded || showing.Elapsed >= InterstitialCloseAfter);
+        var length = Length(showing.Kind);
+        showing.View.Refresh(showing.Elapsed, length, Closable(showing));
         if (showing.Elapsed >= length) Hide(showing);
     }
+
+    private static float Length(AdKind kind) => kind == AdKind.Rewarded ? RewardedLength : InterstitialLength;
+
+    // Closing a rewarded advertisement early is allowed; it just pays nothing.
+    private static bool Closable(HouseAd showing) => showing.Kind == AdKind.Rewarded || showing.Elapsed >= InterstitialCloseAfter;
 
     private void Hide(HouseAd showing)
     {
@@ -176,6 +190,7 @@ public sealed class LocalAdService : IAdService, IFrameService
             return;
         }
         Showing = new HouseAd(adUnit, kind, HouseAdView.Create(_runtime.Scene, kind == AdKind.Rewarded, CloseShowing));
+        Showing.View.Refresh(0f, Length(kind), Closable(Showing));
         if (kind == AdKind.Rewarded) RewardedDisplayed?.Invoke(adUnit);
         else InterstitialDisplayed?.Invoke(adUnit);
     }
@@ -184,7 +199,7 @@ public sealed class LocalAdService : IAdService, IFrameService
 
     private void Complete(PendingLoad load)
     {
-        var filled = _fill.NextDouble() < _settings.FillRate;
+        var filled = _fill.NextDouble() < FillRate;
         if (filled && load.Kind != AdKind.Banner) _ready.Add(Key(load.Kind, load.AdUnit));
         switch (load.Kind)
         {

@@ -18,14 +18,16 @@ internal sealed class UiLayout
     {
         Items.Clear();
         _canvases.Clear();
-        foreach (var root in scene.Roots)
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
         {
+            var root = roots[i];
             if (!root.ActiveInHierarchy) continue;
             var canvas = root.GetComponent<Canvas>();
             if (canvas != null) InsertSorted(canvas);
         }
         var screen = scene.Runtime.Screen;
-        foreach (var canvas in _canvases) Walk(canvas.transform, screen, null);
+        for (var i = 0; i < _canvases.Count; i++) Walk(_canvases[i].transform, screen, null);
     }
 
     /// <summary>The topmost element under a window pixel that catches the pointer, or null.</summary>

@@ -14,8 +14,9 @@ internal sealed class UiRenderer
     public void Draw(IRenderer renderer, List<UiItem> items, float canvasScale)
     {
         RectF? currentClip = null;
-        foreach (var item in items)
+        for (var i = 0; i < items.Count; i++)
         {
+            var item = items[i];
             if (item.Clip != currentClip)
             {
                 currentClip = item.Clip;

@@ -1,16 +1,74 @@
+using Qelmo.Engine.Audio;
 using Qelmo.Engine.Core;
 
 namespace Qelmo.Game.Audio;
 
-/// <summary>Plays every sound of the game by name.</summary>
+/// <summary>
+/// Plays every sound of the game by name, each entry on a source of its own so different sounds overlap and a
+/// sound played again restarts. "BGM" is the music; every other entry is an effect, muted together by the switch.
+/// </summary>
 public sealed class AudioManager : Component
 {
+    public const string MUSIC = "BGM";
+
     public static AudioManager inst = null!;
 
-    protected override void Awake() => inst = this;
+    public Sound[] soundList = [];
+    public bool isStopSound;
 
-    public void Play(string name, float volumn) { }
-    public void Stop(string name) { }
-    public void stopSound(int isStop) { }
-    public void stopMusic(int isStop) { }
+    protected override void Awake()
+    {
+        inst = this;
+        foreach (var s in soundList)
+        {
+            s.source = gameObject.AddComponent<AudioSource>();
+            s.source.Clip = s.clip;
+            s.source.Volume = s.volumn;
+            s.source.Pitch = s.pitch;
+            s.source.Loop = s.loop;
+        }
+    }
+
+    /// <summary>
+    /// Restarts the named sound. The request scales the sound list's volume (0.5 plays it at half); while effects
+    /// are off the effect still starts, muted, so a loop is heard at once when they come back.
+    /// </summary>
+    public void Play(string name, float volumn)
+    {
+        var s = Find(name);
+        if (s?.source == null) return;
+        s.volumn = isStopSound ? 0f : volumn;
+        s.source.Volume = s.mixVolume * volumn;
+        s.source.Play();
+    }
+
+    public void Stop(string name) => Find(name)?.source?.Stop();
+
+    /// <summary>-1 mutes every effect; any other value unmutes them. The music is left alone.</summary>
+    public void stopSound(int isStop)
+    {
+        foreach (var s in soundList)
+        {
+            if (s.name == MUSIC || s.source == null) continue;
+            isStopSound = isStop == -1;
+            s.source.Mute = isStopSound;
+        }
+    }
+
+    /// <summary>-1 stops the music; any other value starts it again from its beginning.</summary>
+    public void stopMusic(int isStop)
+    {
+        var music = Find(MUSIC);
+        if (music == null) return;
+        if (isStop == -1) music.source?.Stop();
+        else Play(MUSIC, 0.5f);
+    }
+
+    /// <summary>The first entry of that exact name: a later duplicate is never played.</summary>
+    private Sound? Find(string name)
+    {
+        foreach (var s in soundList)
+            if (s.name == name) return s;
+        return null;
+    }
 }

@@ -1,18 +1,263 @@
+using System.Collections;
+using System.Text.Json.Nodes;
 using Qelmo.Engine.Core;
+using Qelmo.Engine.Rendering;
+using Qelmo.Engine.UI;
+using Qelmo.Game.Data;
+using Qelmo.Game.Flow;
+using Qelmo.Game.Menus;
+using Qelmo.Game.Rewards;
+using Qelmo.Game.Services;
 
 namespace Qelmo.Game.Battle;
 
-/// <summary>The battlefield: both unit lists, the arena, the camera and the end of a battle.</summary>
+/// <summary>
+/// The battlefield: at every level load it clears the previous units, builds the allies from the saved formation
+/// and the enemies from the level file, places the arena and the camera. Its two lists, indexed by board index,
+/// are where the formation screen, the units and the tutorial find each other. Every death asks it whether the
+/// battle is over.
+/// </summary>
 public sealed class PlayZone : Component
 {
+    public const int BOARD_SIZE = Define.BOARD_ROW * Define.BOARD_COL;
+
+    /// <summary>Levels whose start is reported to analytics.</summary>
+    public const int LAST_REPORTED_LEVEL = 20;
+
+    public const int ARENA_COUNT = 5;
+
+    public string levelConfigJson = "";
+    public JsonNode? levelConfig;
+    public CharFactory charFactory = null!;
+    public Template[] arenaPrf = [];
+
+    /// <summary>The sky behind each arena, indexed like <see cref="arenaPrf"/>.</summary>
+    public Rgba[] skyColors = [];
     public GameObject drop = null!;
     public GameObject camera = null!;
     public GameObject arrow = null!;
     public GameObject arrow2 = null!;
-    public Minion?[] listAlly = new Minion?[15];
-    public Minion?[] listEnemy = new Minion?[15];
+    public Minion?[] listAlly = new Minion?[BOARD_SIZE];
+    public Minion?[] listEnemy = new Minion?[BOARD_SIZE];
+    public GameObject? arena;
+    public int arenaIdx;
 
-    public void loadLevel(int level) { }
-    public void deActiveMinion() { }
-    public void showAnimVictory() { }
+    /// <summary>The arena a level plays in: ten levels to an arena, five arenas round and round.</summary>
+    public static int arenaIndex(int level) => (level - 1) / 10 % ARENA_COUNT;
+
+    protected override void Start() => initCamera();
+
+    public void loadLevel(int level)
+    {
+        clearAlly();
+        clearEnemy();
+        loadConfig(level);
+        loadListAlly();
+        loadListEnemy(level);
+        loadArena(level);
+        initCamera();
+        foreach (var decal in GameManager.instance.bloodHolder.Transform.Children) Scene.Destroy(decal.GameObject);
+        var gamePlay = GameManager.instance.gamePlay;
+        gamePlay.updateProgress();
+        if (gamePlay.lblLevel != null) gamePlay.lblLevel.Text = "LEVEL " + level;
+        if (level <= LAST_REPORTED_LEVEL) StartCoroutine(logEventStart());
+    }
+
+    /// <summary>Keeps the level's entry of the level file, which was checked as a whole when the game started.</summary>
+    public void loadConfig(int level)
+    {
+        levelConfig = null;
+        // Empty when the level file was refused at start; the game is closing then.
+        if (levelConfigJson.Length == 0) return;
+        var entries = JsonNode.Parse(levelConfigJson, documentOptions: LevelFile.Options)?[LevelFile.LevelKey] as JsonArray;
+        if (entries is { Count: >= 2 }) levelConfig = entries[LevelFile.entryIndex(level, entries.Count)];
+    }
+
+    /// <summary>A saved code that no unit list holds any more leaves its cell empty instead of stopping the game.</summary>
+    public void loadListAlly()
+    {
+        var matrix = UserData.inst.allyMatrix;
+        for (var r = 0; r < Define.BOARD_ROW; r++)
+        for (var c = 0; c < Define.BOARD_COL; c++)
+        {
+            var code = matrix[r, c];
+            if (code == Define.EMPTY_ID) continue;
+            if (!charFactory.hasCode(code))
+            {
+                Log.Warn($"The saved formation holds the unknown unit code {code} in row {r}, column {c}; that cell is left empty.");
+                continue;
+            }
+            createAlly(code, r * Define.BOARD_COL + c);
+        }
+    }
+
+    public void loadListEnemy(int level)
+    {
+        if (levelConfig is not JsonObject entry || entry[LevelFile.MatrixKey] is not JsonArray rows) return;
+        for (var r = 0; r < rows.Count; r++)
+        {
+            if (rows[r] is not JsonArray cells) continue;
+            for (var c = 0; c < cells.Count; c++)
+            {
+                if (!LevelFile.TryReadCell(cells[c], out var code) || code == Define.EMPTY_ID) continue;
+                createEnemy(code, r * Define.BOARD_COL + c);
+            }
+        }
+    }
+
+    public Minion createAlly(int charID, int boardIdx)
+    {
+        var unit = charFactory.getAlly(charID, transform);
+        unit.transform.Position = Define.allyPosList[boardIdx];
+        unit.initData(boardIdx, listEnemy);
+        listAlly[boardIdx] = unit;
+        return unit;
+    }
+
+    public Minion createEnemy(int charID, int boardIdx)
+    {
+        var unit = charFactory.getEnemy(charID, transform);
+        unit.transform.Position = Define.enemyPosList[boardIdx];
+        unit.initData(boardIdx, listAlly);
+        listEnemy[boardIdx] = unit;
+        return unit;
+    }
+
+    public void clearAlly()
+    {
+        foreach (var unit in listAlly)
+            if (unit.Exists()) Scene.Destroy(unit!.gameObject);
+        listAlly = new Minion?[BOARD_SIZE];
+    }
+
+    public void clearEnemy()
+    {
+        foreach (var unit in listEnemy)
+            if (unit.Exists()) Scene.Destroy(unit!.gameObject);
+        listEnemy = new Minion?[BOARD_SIZE];
+    }
+
+    public void reset()
+    {
+        clearAlly();
+        clearEnemy();
+    }
+
+    public void loadArena(int level)
+    {
+        var idx = arenaIndex(level);
+        if (!arena.Exists() || idx != arenaIdx)
+        {
+            if (arena.Exists()) Scene.Destroy(arena);
+            arenaIdx = idx;
+            arena = idx < arenaPrf.Length ? Scene.Instantiate(arenaPrf[idx], transform) : null;
+            var view = camera?.GetComponent<Camera>();
+            if (view != null && idx < skyColors.Length) view.Background = skyColors[idx];
+            showArenaIcons();
+        }
+
+        var newMap = GameManager.instance.newMap;
+        if (level != 1 && level % 10 == 1)
+        {
+            if (!newMap.isShowNewMap) return;
+            PopupController.instance.showPopup("NewMap");
+            newMap.init(idx);
+            newMap.isShowNewMap = false;
+        }
+        else
+        {
+            newMap.isShowNewMap = true;
+        }
+    }
+
+    /// <summary>The progress display's icons: this arena and the next one (the first again after the last).</summary>
+    private void showArenaIcons()
+    {
+        var gamePlay = GameManager.instance.gamePlay;
+        var maps = gamePlay.sprMapList;
+        if (arenaIdx >= maps.Count) return;
+        showIcon(gamePlay.oldMap, maps[arenaIdx]);
+        showIcon(gamePlay.newMap, arenaIdx < maps.Count - 1 ? maps[arenaIdx + 1] : maps[0]);
+    }
+
+    private static void showIcon(Image? image, Sprite? sprite)
+    {
+        if (image == null || sprite == null) return;
+        image.Sprite = sprite;
+        image.SetNativeSize();
+    }
+
+    /// <summary>The formation view of the screen class; before the game controller has started it is the standard one.</summary>
+    public void initCamera()
+    {
+        if (camera == null) return;
+        var ratio = GameManager.instance.Exists() ? GameManager.instance.ScreenRatio : SCREEN_RATIO.FULL_HD;
+        camera.Transform.Position = ratio switch
+        {
+            SCREEN_RATIO.FULL_HD_PLUS => Define.cameraFullHDPlus,
+            SCREEN_RATIO.TABLET => Define.cameraTablet,
+            _ => Define.cameraFullHD,
+        };
+    }
+
+    public void activeMinion()
+    {
+        foreach (var unit in listAlly)
+            if (unit.Exists()) unit!.action();
+        foreach (var unit in listEnemy)
+            if (unit.Exists()) unit!.action();
+    }
+
+    public void deActiveMinion()
+    {
+        foreach (var unit in listAlly)
+            if (unit.Exists()) unit!.stopAction();
+        foreach (var unit in listEnemy)
+            if (unit.Exists()) unit!.stopAction();
+    }
+
+    public void showAnimVictory()
+    {
+        foreach (var unit in listAlly)
+            if (unit.Exists() && unit!.alive) unit.showAnimVictory();
+    }
+
+    public bool isLose() => !anyAlive(listAlly);
+
+    public bool isWin() => !anyAlive(listEnemy);
+
+    /// <summary>Defeat is tested first: when both sides are down at the same moment, the player has lost.</summary>
+    public void checkEndGame()
+    {
+        if (isLose()) GameManager.instance.onLose();
+        else if (isWin()) GameManager.instance.onWin();
+    }
+
+    /// <summary>Occupied ally cells, the dead counted too.</summary>
+    public int totalAlly()
+    {
+        var total = 0;
+        foreach (var unit in listAlly)
+            if (unit.Exists()) total++;
+        return total;
+    }
+
+    public void showDrop()
+    {
+        drop.SetActive(true);
+        drop.GetComponent<Drop>()?.activeDrop();
+    }
+
+    public IEnumerator logEventStart()
+    {
+        yield return new WaitForSeconds(1f);
+        if (EventLogging.instance.Exists()) EventLogging.instance.LogEventStartGame(UserData.inst.level);
+    }
+
+    private static bool anyAlive(Minion?[] list)
+    {
+        foreach (var unit in list)
+            if (unit.Exists() && unit!.alive) return true;
+        return false;
+    }
 }

@@ -6,6 +6,10 @@ namespace Qelmo.Game.Content;
 /// <summary>The sound manager with one source per entry of the sound list.</summary>
 public static class AudioBuilder
 {
-    public static AudioManager Build(Scene scene, GameContent content) =>
-        scene.CreateObject("AudioManager").AddComponent<AudioManager>();
+    public static AudioManager Build(Scene scene, GameContent content)
+    {
+        // The list is in place before the manager wakes, since waking is when the sources are made.
+        var manager = new AudioManager { soundList = content.Sounds.CreateSoundList() };
+        return scene.CreateObject("AudioManager").AddComponent(manager);
+    }
 }

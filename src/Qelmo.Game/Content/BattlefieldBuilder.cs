@@ -1,17 +1,86 @@
+using System.Numerics;
 using Qelmo.Engine.Core;
+using Qelmo.Engine.Rendering;
+using Qelmo.Game.Art.Arenas;
+using Qelmo.Game.Art.Meshes;
 using Qelmo.Game.Battle;
+using Qelmo.Game.Flow;
 
 namespace Qelmo.Game.Content;
 
-/// <summary>The battlefield: its camera, unit templates, arenas and the tutorial's pointer arrows.</summary>
+/// <summary>
+/// The battlefield as an editor would hold it: the camera, the unit factory with one template per tier, kind and
+/// side, the five arenas and the tutorial's two pointer arrows. A level file or unit list that was refused at start
+/// stops the game here, with every fault in the log.
+/// </summary>
 public static class BattlefieldBuilder
 {
+    /// <summary>The camera looks down on the field at this angle; the fight only moves it, never turns it.</summary>
+    public const float CameraPitch = 45f;
+
     public static PlayZone Build(Scene scene, GameContent content)
     {
-        var zone = scene.CreateObject("PlayZone").AddComponent<PlayZone>();
+        var battle = content.Battle;
+        battle.BindImages(scene.Runtime.Sprites);
+
+        var go = scene.CreateObject("PlayZone");
+        var zone = go.AddComponent<PlayZone>();
+        zone.levelConfigJson = battle.LevelText;
+        zone.charFactory = BuildFactory(go, battle);
+        zone.arenaPrf = new Template[PlayZone.ARENA_COUNT];
+        zone.skyColors = new Rgba[PlayZone.ARENA_COUNT];
+        for (var i = 0; i < PlayZone.ARENA_COUNT; i++)
+        {
+            var index = i;
+            zone.arenaPrf[i] = new Template($"Arena{i}", root => ArenaBuilder.Build(root, index));
+            zone.skyColors[i] = ArenaBuilder.SkyColor(i);
+        }
+
         var camera = scene.CreateObject("Main Camera");
-        camera.AddComponent<Engine.Rendering.Camera>();
+        camera.AddComponent<Camera>().Background = zone.skyColors[0];
+        camera.Transform.Position = Define.cameraFullHD;
+        camera.Transform.EulerAngles = new Vector3(CameraPitch, 0f, 0f);
         zone.camera = camera;
+
+        // Step 2 of the tutorial points at the front middle cell, step 5 between the two left cells of the front row.
+        zone.arrow = Pointer(go, "TutorialArrow", Define.allyPosList[2]);
+        zone.arrow2 = Pointer(go, "TutorialArrow2", (Define.allyPosList[0] + Define.allyPosList[2]) / 2f);
+
+        if (battle.Faults.Count > 0) Refuse(scene.Runtime, battle.Faults);
         return zone;
+    }
+
+    private static CharFactory BuildFactory(GameObject zone, BattleAssets battle)
+    {
+        var factory = zone.AddComponent<CharFactory>();
+        var effects = new UnitEffects();
+        for (var tier = 0; tier < battle.Melee.listMinion.Count; tier++)
+        {
+            factory.meleeAlly.Add(UnitTemplates.Melee(tier, enemy: false, battle.Melee, effects));
+            factory.meleeEnemy.Add(UnitTemplates.Melee(tier, enemy: true, battle.Melee, effects));
+        }
+        for (var tier = 0; tier < battle.Ranged.listMinion.Count; tier++)
+        {
+            factory.rangedAlly.Add(UnitTemplates.Ranged(tier, enemy: false, battle.Ranged, effects));
+            factory.rangedEnemy.Add(UnitTemplates.Ranged(tier, enemy: true, battle.Ranged, effects));
+        }
+        return factory;
+    }
+
+    /// <summary>A big arrow standing over a cell and pointing down at it, hidden until the tutorial shows it.</summary>
+    private static GameObject Pointer(GameObject zone, string name, Vector3 cell)
+    {
+        var pointer = zone.AddChild(name, active: false);
+        pointer.Transform.LocalPosition = cell + new Vector3(0f, 2.4f, 0f);
+        pointer.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        pointer.AddComponent<MeshRenderer>().Mesh = EffectMeshes.Pointer;
+        return pointer;
+    }
+
+    private static void Refuse(Runtime runtime, IReadOnlyList<string> faults)
+    {
+        foreach (var fault in faults) Log.Error(fault);
+        Log.Error("The game cannot start with broken content; fix the files above.");
+        runtime.Platform.Quit();
     }
 }

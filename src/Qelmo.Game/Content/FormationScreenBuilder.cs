@@ -1,11 +1,253 @@
+using System.Numerics;
 using Qelmo.Engine.Core;
+using Qelmo.Engine.Rendering;
+using Qelmo.Engine.UI;
+using Qelmo.Game.Art.Meshes;
+using Qelmo.Game.Art.Sprites;
 using Qelmo.Game.Formation;
 
 namespace Qelmo.Game.Content;
 
-/// <summary>The formation screen's layout: level, coins, progress bar, shop buttons, Fight and the side buttons.</summary>
+/// <summary>
+/// The formation screen's layout: the top bar (settings, coins, cards, level, progress bar, chest, drop) anchored to
+/// the top of the view, the shop and Fight anchored to the bottom, so any window shape keeps them at the edges.
+/// Pictures come from the sprite registry; a missing one is drawn as a plain coloured rectangle.
+/// </summary>
 public static class FormationScreenBuilder
 {
-    public static GamePlayController Build(Transform canvas, GameContent content) =>
-        canvas.GameObject.AddChild("GamePlay").AddComponent<GamePlayController>();
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+
+    private static readonly Rgba TextShadow = new(20, 10, 30, 200);
+    private static readonly Rgba Gold = new(255, 214, 90);
+    private static readonly Rgba HintColor = new(255, 255, 255, 170);
+
+    /// <summary>Room left free at the bottom for the banner advertisement.</summary>
+    private const float BannerRoom = 145f;
+
+    public static GamePlayController Build(Transform canvas, GameContent content)
+    {
+        var root = Ui.Stretched(canvas, "GamePlay");
+        var gamePlay = root.gameObject.AddComponent<GamePlayController>();
+        var art = new Pictures(canvas.GameObject.Scene.Runtime.Sprites);
+        BuildTopBar(root.transform, gamePlay, art);
+        BuildProgressBar(root.transform, gamePlay, art);
+        BuildChestAndDrop(root.transform, gamePlay, art);
+        BuildShop(root.transform, gamePlay, art);
+        gamePlay.dragHighlight = BuildDragHighlight(canvas.GameObject.Scene);
+        return gamePlay;
+    }
+
+    private static void BuildTopBar(Transform root, GamePlayController gamePlay, Pictures art)
+    {
+        gamePlay.btnSetting = RoundButton(root, "BtnSetting", new Vector2(-445, -100), art, SpriteNames.IconSettings,
+            new Rgba(120, 130, 160), gamePlay.onClickSetting);
+        gamePlay.btnMyCard = RoundButton(root, "BtnMyCard", new Vector2(445, -100), art, SpriteNames.IconCards,
+            new Rgba(90, 150, 230), gamePlay.onClickMycard);
+
+        var holder = Ui.Element(root, "CoinHolder", Top, new Vector2(0, -100), new Vector2(480, 130));
+        holder.AddImage(art.Get(SpriteNames.CoinHolder, new Rgba(24, 20, 44, 230)), raycastTarget: false);
+        gamePlay.coinHolder = holder.gameObject;
+        var icon = Ui.Element(holder.transform, "CoinIcon", new Vector2(0f, 0.5f), new Vector2(70, 0), new Vector2(108, 108));
+        icon.AddImage(art.Get(SpriteNames.Coin, Gold), raycastTarget: false);
+        gamePlay.coinIcon = icon.gameObject;
+        var amount = Ui.Element(holder.transform, "LblCoin", new Vector2(0.5f, 0.5f), new Vector2(50, 2), new Vector2(320, 110));
+        gamePlay.lblCoin = Shadowed(amount.AddLabel("0", 84, Rgba.White));
+
+        var badge = Ui.Element(root, "LblLevel", Top, new Vector2(0, -245), new Vector2(380, 108));
+        badge.AddImage(art.Get(SpriteNames.LevelBadge, new Rgba(235, 120, 40)), raycastTarget: false);
+        gamePlay.lblLevel = Shadowed(badge.AddLabel("LEVEL 1", 64, Rgba.White));
+        var selectLevel = Ui.Stretched(badge.transform, "BtnSelectLevel");
+        selectLevel.AddImage(null, Rgba.Transparent);
+        selectLevel.AddButton(gamePlay.onClickSelectLevel);
+        gamePlay.btnSelectLevel = selectLevel.gameObject;
+    }
+
+    /// <summary>Ten nodes, one per level of the current arena, between the arena's icon and the next one's.</summary>
+    private static void BuildProgressBar(Transform root, GamePlayController gamePlay, Pictures art)
+    {
+        var bar = Ui.Element(root, "ProgressBar", Top, new Vector2(0, -375), new Vector2(1040, 130));
+        gamePlay.progressBar = bar.gameObject;
+        var line = Ui.Element(bar.transform, "Line", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(720, 22));
+        line.AddImage(art.Get(SpriteNames.BarBackground, new Rgba(40, 34, 70, 220)), raycastTarget: false);
+
+        gamePlay.nodeColorList = new List<Sprite>
+        {
+            art.Get(SpriteNames.NodePassed, new Rgba(80, 200, 90)),
+            art.Get(SpriteNames.NodeCurrent, new Rgba(255, 200, 40)),
+            art.Get(SpriteNames.NodeFuture, new Rgba(110, 110, 135)),
+        };
+        gamePlay.nodeList = new List<Image>();
+        for (var i = 0; i < 10; i++)
+        {
+            var node = Ui.Element(bar.transform, $"Node{i}", new Vector2(0.5f, 0.5f), new Vector2(-324 + i * 72, 0), new Vector2(60, 60));
+            gamePlay.nodeList.Add(node.AddImage(gamePlay.nodeColorList[2], raycastTarget: false));
+        }
+
+        gamePlay.sprMapList = new List<Sprite>();
+        for (var i = 0; i < SpriteNames.MapCount; i++)
+            gamePlay.sprMapList.Add(art.Get(SpriteNames.Map(i), MapColor(i)));
+        var oldMap = Ui.Element(bar.transform, "OldMap", new Vector2(0.5f, 0.5f), new Vector2(-445, 0), new Vector2(124, 124));
+        gamePlay.oldMap = oldMap.AddImage(gamePlay.sprMapList[0], raycastTarget: false);
+        var newMap = Ui.Element(bar.transform, "NewMap", new Vector2(0.5f, 0.5f), new Vector2(445, 0), new Vector2(124, 124));
+        gamePlay.newMap = newMap.AddImage(gamePlay.sprMapList[1], raycastTarget: false);
+    }
+
+    private static void BuildChestAndDrop(Transform root, GamePlayController gamePlay, Pictures art)
+    {
+        gamePlay.sprChest = new List<Sprite>
+        {
+            art.Get(SpriteNames.ChestClosed, new Rgba(160, 95, 45)),
+            art.Get(SpriteNames.ChestReady, new Rgba(255, 190, 50)),
+        };
+        var chest = Ui.Element(root, "BtnChest", Top, new Vector2(-440, -545), new Vector2(160, 160));
+        gamePlay.chestImage = chest.AddImage(gamePlay.sprChest[0]);
+        chest.AddButton(gamePlay.onClickChest);
+        gamePlay.btnChest = chest.gameObject;
+
+        // The countdown's text belongs to the chest timer; the label starts empty and the timer fills it.
+        var countDown = Ui.Element(chest.transform, "LabelCountDown", new Vector2(0.5f, 0f), new Vector2(0, -28), new Vector2(180, 60));
+        countDown.AddImage(art.Get(SpriteNames.PanelDark, new Rgba(24, 20, 44, 220)), raycastTarget: false);
+        Shadowed(countDown.AddLabel("", 46, Rgba.White));
+        gamePlay.labelCountDown = countDown.gameObject;
+
+        var drop = Ui.Element(root, "BtnDrop", Top, new Vector2(440, -545), new Vector2(160, 160), active: false);
+        drop.AddImage(art.Get(SpriteNames.ButtonRound, new Rgba(120, 90, 60)));
+        drop.AddButton(gamePlay.onClickDrop);
+        Icon(drop.transform, "Icon", Vector2.Zero, new Vector2(120, 120), art, SpriteNames.DropCrateIcon, new Rgba(190, 130, 70));
+        gamePlay.btnDrop = drop.gameObject;
+    }
+
+    /// <summary>
+    /// One row along the bottom, under the back line of the board: buy melee, Fight, buy ranged. The video offers
+    /// take the buy buttons' places when coins are short.
+    /// </summary>
+    private static void BuildShop(Transform root, GamePlayController gamePlay, Pictures art)
+    {
+        var meleeAt = new Vector2(-362, BannerRoom + 102);
+        var rangedAt = new Vector2(362, BannerRoom + 102);
+
+        gamePlay.btnBuyMelee = BuyButton(root, "BtnBuyMelee", meleeAt, art, SpriteNames.IconMelee, "M", gamePlay.onClickBuyMelee,
+            out gamePlay.lblMeleeCost);
+        gamePlay.btnBuyRanged = BuyButton(root, "BtnBuyRanged", rangedAt, art, SpriteNames.IconRanged, "R", gamePlay.onClickRanged,
+            out gamePlay.lblRangedCost);
+        gamePlay.btnVideoMelee = VideoButton(root, "BtnVideoMelee", meleeAt, art, SpriteNames.IconMelee, "M", gamePlay.onClickMeleeVideo);
+        gamePlay.btnVideoRanged = VideoButton(root, "BtnVideoRanged", rangedAt, art, SpriteNames.IconRanged, "R", gamePlay.onClickRangedVideo);
+
+        var fight = Ui.Element(root, "BtnFight", Bottom, new Vector2(0, BannerRoom + 108), new Vector2(370, 216));
+        fight.AddImage(art.Get(SpriteNames.ButtonGreen, new Rgba(60, 185, 70)));
+        fight.AddButton(gamePlay.onClickFight);
+        Icon(fight.transform, "Icon", new Vector2(0, 42), new Vector2(104, 104), art, SpriteNames.IconFight, new Rgba(240, 240, 240));
+        var text = Ui.Element(fight.transform, "Text", new Vector2(0.5f, 0.5f), new Vector2(0, -50), new Vector2(330, 96));
+        Shadowed(text.AddLabel("FIGHT", 88, Rgba.White));
+        KeyHint(fight.transform, "SPACE", new Vector2(-112, 76));
+        gamePlay.btnFight = fight.gameObject;
+    }
+
+    private static GameObject BuyButton(Transform root, string name, Vector2 at, Pictures art, string unitIcon, string key, Action onClick,
+        out Label price)
+    {
+        var button = ShopButton(root, name, at, art, SpriteNames.ButtonOrange, new Rgba(245, 140, 35), unitIcon, key, onClick, active: true);
+        Icon(button.transform, "Coin", new Vector2(-78, -52), new Vector2(70, 70), art, SpriteNames.Coin, Gold);
+        var label = Ui.Element(button.transform, "LblCost", new Vector2(0.5f, 0.5f), new Vector2(38, -50), new Vector2(170, 90));
+        price = Shadowed(label.AddLabel("100", 76, Rgba.White, TextAlignment.Left));
+        return button.gameObject;
+    }
+
+    private static GameObject VideoButton(Transform root, string name, Vector2 at, Pictures art, string unitIcon, string key, Action onClick)
+    {
+        var button = ShopButton(root, name, at, art, SpriteNames.ButtonPurple, new Rgba(150, 80, 225), unitIcon, key, onClick, active: false);
+        Icon(button.transform, "Video", new Vector2(-78, -50), new Vector2(76, 76), art, SpriteNames.IconVideo, Rgba.White);
+        var label = Ui.Element(button.transform, "Text", new Vector2(0.5f, 0.5f), new Vector2(38, -50), new Vector2(170, 90));
+        Shadowed(label.AddLabel("FREE", 66, Rgba.White, TextAlignment.Left));
+        return button.gameObject;
+    }
+
+    /// <summary>A shop button: the unit's picture on top, what it costs underneath, its key in the corner.</summary>
+    private static RectTransform ShopButton(Transform root, string name, Vector2 at, Pictures art, string face, Rgba fallback,
+        string unitIcon, string key, Action onClick, bool active)
+    {
+        var button = Ui.Element(root, name, Bottom, at, new Vector2(330, 204), active);
+        button.AddImage(art.Get(face, fallback));
+        button.AddButton(onClick);
+        Icon(button.transform, "Icon", new Vector2(0, 44), new Vector2(112, 112), art, unitIcon, new Rgba(250, 230, 200));
+        KeyHint(button.transform, key, new Vector2(-124, 70));
+        return button;
+    }
+
+    private static GameObject RoundButton(Transform root, string name, Vector2 at, Pictures art, string icon, Rgba fallback, Action onClick)
+    {
+        var button = Ui.Element(root, name, Top, at, new Vector2(150, 150));
+        button.AddImage(art.Get(SpriteNames.ButtonRound, fallback));
+        button.AddButton(onClick);
+        Icon(button.transform, "Icon", Vector2.Zero, new Vector2(96, 96), art, icon, Rgba.White);
+        return button.gameObject;
+    }
+
+    private static void Icon(Transform parent, string name, Vector2 at, Vector2 size, Pictures art, string sprite, Rgba fallback) =>
+        Ui.Element(parent, name, new Vector2(0.5f, 0.5f), at, size).AddImage(art.Get(sprite, fallback), raycastTarget: false);
+
+    /// <summary>The key that presses the button, small in its corner, for players at a keyboard.</summary>
+    private static void KeyHint(Transform button, string key, Vector2 at)
+    {
+        var hint = Ui.Element(button, "Key", new Vector2(0.5f, 0.5f), at, new Vector2(key.Length > 1 ? 112 : 50, 42));
+        hint.AddImage(null, new Rgba(20, 10, 30, 110), raycastTarget: false);
+        hint.AddLabel(key, 30, HintColor);
+    }
+
+    private static Label Shadowed(Label label)
+    {
+        label.Shadow = TextShadow;
+        return label;
+    }
+
+    private static Rgba MapColor(int arena) => arena switch
+    {
+        0 => new Rgba(110, 190, 80),
+        1 => new Rgba(225, 190, 110),
+        2 => new Rgba(150, 200, 235),
+        3 => new Rgba(200, 90, 60),
+        _ => new Rgba(60, 140, 90),
+    };
+
+    /// <summary>The tile and ring lying on the ground, hidden until a drag shows them.</summary>
+    private static DragHighlight BuildDragHighlight(Scene scene)
+    {
+        var go = scene.CreateObject("DragHighlight");
+        var highlight = go.AddComponent<DragHighlight>();
+
+        var tile = new MeshBuilder(jitter: 0f);
+        tile.Box(new Placement(new Vector3(0, 0.03f, 0), new Vector3(1.5f, 0.04f, 1.9f)), new Rgba(150, 240, 255));
+        tile.Ring(new Placement(new Vector3(0, 0.06f, 0), new Vector3(1.3f, 1f, 1.3f)), Rgba.White, 28, 0.82f);
+        highlight.tile = Ground(go, "Tile", tile.Build("drag_tile"));
+
+        var ring = new MeshBuilder(jitter: 0f);
+        ring.Ring(new Placement(new Vector3(0, 0.07f, 0), new Vector3(1.7f, 1f, 1.7f)), Rgba.White, 32, 0.72f);
+        highlight.ring = Ground(go, "MergeRing", ring.Build("merge_ring"));
+        return highlight;
+    }
+
+    private static GameObject Ground(GameObject parent, string name, Mesh mesh)
+    {
+        var go = parent.AddChild(name, active: false);
+        go.AddComponent<MeshRenderer>().Mesh = mesh;
+        return go;
+    }
+
+    /// <summary>Registered pictures by name, or a plain coloured one when a picture has not been drawn.</summary>
+    private sealed class Pictures
+    {
+        private readonly SpriteRegistry _registry;
+
+        public Pictures(SpriteRegistry registry) => _registry = registry;
+
+        public Sprite Get(string name, Rgba fallback) => _registry.Find(name) ?? Plain(name, fallback);
+
+        private static Sprite Plain(string name, Rgba color)
+        {
+            var image = new PixelImage(4, 4);
+            Array.Fill(image.Pixels, color);
+            return new Sprite(name + "_plain", image);
+        }
+    }
 }

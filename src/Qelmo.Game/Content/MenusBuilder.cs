@@ -1,16 +1,137 @@
+using System.Numerics;
+using Qelmo.Engine.Animation;
 using Qelmo.Engine.Core;
+using Qelmo.Engine.Rendering;
+using Qelmo.Engine.Tweening;
 using Qelmo.Engine.UI;
+using Qelmo.Game.Art.Sprites;
 using Qelmo.Game.Menus;
 
 namespace Qelmo.Game.Content;
 
-/// <summary>The no-ads notice, which lives on the canvas outside the popup registry.</summary>
+/// <summary>
+/// The menus' pieces outside the popup registry (the no-ads notice and the Back key), and the look every menu
+/// popup shares: a dimmed screen, a cream panel under a title ribbon, big rounded buttons with shadowed labels.
+/// </summary>
 public static class MenusBuilder
 {
+    public static readonly Rgba TextDark = Palette.Ink;
+    public static readonly Rgba TextLight = Rgba.White;
+    public static readonly Rgba TextShadow = new(40, 20, 60, 170);
+
+    private const float NagSeconds = 2.2f;
+
     public static NoAdsNag BuildNoAdsNag(Transform canvas, GameContent content)
     {
+        // Esc asks before quitting; it lives beside the notice because both stand outside the popups.
+        canvas.GameObject.AddComponent<BackKeyHandler>();
+
         var go = canvas.GameObject.AddChild("NoAdsNag", active: false);
-        go.AddComponent<RectTransform>();
+        go.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(0, 520), new Vector2(800, 160));
+        var background = go.GetComponent<RectTransform>()!.AddImage(SpriteOf(go, SpriteNames.NoAdsBackground), raycastTarget: false);
+        var text = Ui.ChildLabel(go.Transform, "Text", "No video is ready yet.\nPlease try again in a moment!", 44, TextLight);
+        text.Shadow = TextShadow;
+        var player = go.AddComponent<ClipPlayer>();
+        player.AddClip(NagClip(background, text));
         return go.AddComponent<NoAdsNag>();
     }
+
+    /// <summary>Drops in from above, waits, then rises away as it fades; the last frame hides the notice.</summary>
+    private static AnimationClip NagClip(Image background, Label text)
+    {
+        var textColor = text.Color;
+        var shadow = text.Shadow;
+        return new AnimationClip(NoAdsNag.CLIP, NagSeconds, loop: false, (rig, t) =>
+        {
+            float y, alpha;
+            if (t < 0.35f)
+            {
+                var p = Ease.OutBack(t / 0.35f);
+                (y, alpha) = (260f * (1f - p), Math.Min(1f, t / 0.15f));
+            }
+            else if (t < 1.8f)
+            {
+                (y, alpha) = (0f, 1f);
+            }
+            else
+            {
+                var p = (t - 1.8f) / (NagSeconds - 1.8f);
+                (y, alpha) = (70f * p, 1f - p);
+            }
+            rig.Offset(Rig.RootPart, new Vector3(0, y, 0));
+            var a = (byte)Math.Clamp(alpha * 255f, 0f, 255f);
+            background.Color = Rgba.White.WithAlpha(a);
+            text.Color = textColor.WithAlpha(a);
+            text.Shadow = shadow.WithAlpha((byte)(shadow.A * alpha));
+        }, new AnimationEvent(NagSeconds, nameof(NoAdsNag.onEndAnim)));
+    }
+
+    /// <summary>A registered picture by name; null (a plain rectangle) if the picture set does not have it.</summary>
+    public static Sprite? SpriteOf(GameObject anyObject, string name) => anyObject.Scene.Runtime.Sprites.Find(name);
+
+    /// <summary>A dark sheet over the whole view that also keeps the pointer off everything behind the popup.</summary>
+    public static Image Dim(GameObject root, byte alpha = 170) =>
+        Ui.Stretched(root.Transform, "Dim").AddImage(null, new Rgba(12, 6, 24, alpha));
+
+    /// <summary>
+    /// A panel centred in the popup, its title in the blue band across the top; returns the panel. The band is a fixed
+    /// share of the panel picture's height, so the title follows the panel's size.
+    /// </summary>
+    public static RectTransform Window(GameObject root, Vector2 size, string title, float y = 0f)
+    {
+        var panel = Ui.Element(root.Transform, "Panel", new Vector2(0.5f, 0.5f), new Vector2(0, y), size);
+        var sprite = SpriteOf(root, SpriteNames.Panel);
+        panel.AddImage(sprite, sprite == null ? Palette.CreamDeep : null);
+        var band = HeaderHeight(size);
+        var label = Ui.Element(panel.transform, "Title", new Vector2(0.5f, 1f), new Vector2(0, -band / 2f - 4), new Vector2(size.X - 320, band * 0.7f))
+            .AddLabel(title, 80, TextLight);
+        label.Shadow = TextShadow;
+        return panel;
+    }
+
+    /// <summary>The height of the panel's title band at a panel size (the band is 168 of the picture's 1100).</summary>
+    public static float HeaderHeight(Vector2 panelSize) => panelSize.Y * 168f / 1100f;
+
+    /// <summary>The red ribbon with a shout on it, for the announcements.</summary>
+    public static RectTransform Ribbon(Transform parent, Vector2 position, string text)
+    {
+        var ribbon = Ui.Element(parent, "Ribbon", new Vector2(0.5f, 0.5f), position, new Vector2(800, 180));
+        var sprite = SpriteOf(parent.GameObject, SpriteNames.Ribbon);
+        ribbon.AddImage(sprite, sprite == null ? Palette.Red.Mid : null, raycastTarget: false);
+        var label = Ui.Element(ribbon.transform, "Text", new Vector2(0.5f, 0.5f), new Vector2(0, 16), new Vector2(560, 100))
+            .AddLabel(text, 76, TextLight);
+        label.Shadow = TextShadow;
+        return ribbon;
+    }
+
+    /// <summary>A long button with a label on it.</summary>
+    public static Button TextButton(Transform parent, string name, Vector2 position, string spriteName, string text, Action onClick,
+        Vector2? size = null, Vector2? anchor = null)
+    {
+        var rect = Ui.Element(parent, name, anchor ?? new Vector2(0.5f, 0.5f), position, size ?? new Vector2(420, 170));
+        rect.AddImage(SpriteOf(parent.GameObject, spriteName));
+        var button = rect.AddButton(onClick);
+        var label = Ui.Element(rect.transform, "Label", new Vector2(0.5f, 0.5f), new Vector2(0, 8), rect.SizeDelta - new Vector2(70, 60))
+            .AddLabel(text, 64, TextLight);
+        label.Shadow = TextShadow;
+        return button;
+    }
+
+    /// <summary>The round close button in the title band, at the panel's right.</summary>
+    public static Button CloseButton(RectTransform panel, Action onClick)
+    {
+        var band = HeaderHeight(panel.SizeDelta);
+        var rect = Ui.Element(panel.transform, "BtnClose", new Vector2(1f, 1f), new Vector2(-100, -band / 2f), new Vector2(130, 130));
+        rect.AddImage(SpriteOf(panel.gameObject, SpriteNames.ButtonRound));
+        var icon = Ui.Element(rect.transform, "Icon", new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(70, 70));
+        var iconSprite = SpriteOf(panel.gameObject, SpriteNames.IconClose);
+        if (iconSprite != null) icon.AddImage(iconSprite, raycastTarget: false);
+        else icon.AddLabel("X", 70, TextLight);
+        return rect.AddButton(onClick);
+    }
+
+    /// <summary>Dark text on the panel.</summary>
+    public static Label Text(Transform parent, string name, Vector2 position, Vector2 size, string text, float fontSize,
+        TextAlignment alignment = TextAlignment.Center) =>
+        Ui.Element(parent, name, new Vector2(0.5f, 0.5f), position, size).AddLabel(text, fontSize, TextDark, alignment);
 }

@@ -1,11 +1,43 @@
+using Qelmo.Engine.Audio;
 using Qelmo.Engine.Core;
+using Qelmo.Game.Art.Sounds;
+using Qelmo.Game.Audio;
 
 namespace Qelmo.Game.Content;
 
-/// <summary>The sound list and every clip, made in code.</summary>
+/// <summary>
+/// The sound list and every clip, made in code. Only PCM is made here, off the main thread; the sound manager
+/// hands the clips to the audio device when it wakes. A broken sound list is reported and the game runs silent.
+/// </summary>
 public sealed class SoundAssets
 {
+    public const string FileName = "sounds.json";
+
+    private readonly List<(SoundListEntry Entry, AudioClip Clip)> _sounds = new();
+
+    /// <summary>The entries in file order, each with its clip.</summary>
+    public IReadOnlyList<(SoundListEntry Entry, AudioClip Clip)> Sounds => _sounds;
+
     public void Prepare(Runtime runtime, string contentFolder)
     {
+        _sounds.Clear();
+        var path = Path.Combine(contentFolder, FileName);
+        try
+        {
+            _sounds.AddRange(Make(SoundListFile.Load(path)));
+        }
+        catch (InvalidDataException e)
+        {
+            Log.Error($"{e.Message} The game runs without sound.");
+        }
     }
+
+    /// <summary>Renders every entry's recipe (the list has checked the recipe names).</summary>
+    public static IEnumerable<(SoundListEntry Entry, AudioClip Clip)> Make(IReadOnlyList<SoundListEntry> entries)
+    {
+        foreach (var entry in entries) yield return (entry, SoundLibrary.Make(entry.Recipe, entry.Name));
+    }
+
+    /// <summary>Fresh entries for a sound manager; each manager gives them sources of its own.</summary>
+    public Sound[] CreateSoundList() => _sounds.Select(s => Sound.From(s.Entry, s.Clip)).ToArray();
 }

@@ -1,4 +1,5 @@
 using Qelmo.Engine.Core;
+using Qelmo.Game.Art.Sprites;
 
 namespace Qelmo.Game.Content;
 
@@ -7,5 +8,6 @@ public sealed class SpriteAssets
 {
     public void Prepare(Runtime runtime)
     {
+        foreach (var sprite in SpriteFactory.CreateAll()) runtime.Sprites.Register(sprite);
     }
 }

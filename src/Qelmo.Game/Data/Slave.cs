@@ -1,13 +1,72 @@
+using System.Globalization;
 using Qelmo.Engine.Core;
+using Qelmo.Engine.UI;
 
 namespace Qelmo.Game.Data;
 
 /// <summary>The currency text and the grey-out helpers.</summary>
 public sealed class Slave : Component
 {
+    /// <summary>One suffix per power of a thousand: "", k, M, B, T, then aa..az and ba..bz.</summary>
+    private static readonly string[] Suffixes = BuildSuffixes();
+
     public static Slave inst = null!;
+
+    public UiMaterial grayMat = new(true);
 
     protected override void Awake() => inst = this;
 
-    public static string formatCurrency(double Score) => Score.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>
+    /// A coin amount as the short text of every coin label: from a thousand on, scaled down by thousands and cut
+    /// (not rounded) to one decimal at every step, with the scale's suffix. The decimal mark is always ".".
+    /// </summary>
+    public static string formatCurrency(double Score)
+    {
+        if (!double.IsFinite(Score)) return Score.ToString(CultureInfo.InvariantCulture);
+        var a = Score;
+        var i = 0;
+        // Past "bz" the scale has no suffix left, so the amount stays in bz however large it is.
+        while (a >= 1000 && i < Suffixes.Length - 1)
+        {
+            a = Math.Floor(a / 100) / 10;
+            i++;
+        }
+        var text = a % 1 != 0 ? a.ToString("F1", CultureInfo.InvariantCulture) : a.ToString(CultureInfo.InvariantCulture);
+        return text + Suffixes[i];
+    }
+
+    public void grayScaleImage(GameObject image)
+    {
+        var widget = image.GetComponent<Image>();
+        if (widget != null) widget.Material = grayMat;
+    }
+
+    public void normalImage(GameObject image)
+    {
+        var widget = image.GetComponent<Image>();
+        if (widget != null) widget.Material = null;
+    }
+
+    public void offButton(GameObject button)
+    {
+        var widget = button.GetComponent<Button>();
+        if (widget != null) widget.Interactable = false;
+        grayScaleImage(button);
+    }
+
+    public void onButton(GameObject button)
+    {
+        var widget = button.GetComponent<Button>();
+        if (widget != null) widget.Interactable = true;
+        normalImage(button);
+    }
+
+    private static string[] BuildSuffixes()
+    {
+        var suffixes = new List<string> { "", "k", "M", "B", "T" };
+        foreach (var first in "ab")
+        for (var second = 'a'; second <= 'z'; second++)
+            suffixes.Add($"{first}{second}");
+        return [.. suffixes];
+    }
 }

@@ -1,10 +1,23 @@
+using System.Numerics;
 using Qelmo.Engine.Core;
+using Qelmo.Engine.Input;
 using Qelmo.Engine.Rendering;
+using Qelmo.Engine.Tweening;
 using Qelmo.Engine.UI;
+using Qelmo.Game.Audio;
+using Qelmo.Game.Battle;
+using Qelmo.Game.Data;
+using Qelmo.Game.Flow;
+using Qelmo.Game.Menus;
+using Qelmo.Game.Rewards;
+using Qelmo.Game.Services;
 
 namespace Qelmo.Game.Formation;
 
-/// <summary>The formation screen and the unit shop.</summary>
+/// <summary>
+/// The formation screen: level, coins, the progress bar, the unit shop, Fight and the side buttons. It keeps no
+/// copy of the formation; the battlefield's ally list is the truth.
+/// </summary>
 public sealed class GamePlayController : Component
 {
     public Label lblLevel = null!;
@@ -26,21 +39,268 @@ public sealed class GamePlayController : Component
     public GameObject labelCountDown = null!;
     public Image chestImage = null!;
     public GameObject progressBar = null!;
-    public List<Sprite> sprChest = new();
-    public List<Image> nodeList = new();
-    public List<Sprite> nodeColorList = new();
+    public List<Sprite> sprChest = new(new Sprite[2]);
+    public List<Image> nodeList = new(new Image[10]);
+    public List<Sprite> nodeColorList = new(new Sprite[3]);
     public Image oldMap = null!;
     public Image newMap = null!;
-    public List<Sprite> sprMapList = new();
+    public List<Sprite> sprMapList = new(new Sprite[5]);
+
+    /// <summary>The cell a dragged unit snaps to. Column 3 of rows 1 and 2 sits at 1.65, unlike the spawn table.</summary>
+    public Vector3[] positionList =
+    {
+        new(-3.25f, 0, -1.25f), new(-1.65f, 0, -1.25f), new(0, 0, -1.25f), new(1.5f, 0, -1.25f), new(3.25f, 0, -1.25f),
+        new(-3.25f, 0, -3.6f), new(-1.65f, 0, -3.6f), new(0, 0, -3.6f), new(1.65f, 0, -3.6f), new(3.25f, 0, -3.6f),
+        new(-3.25f, 0, -6f), new(-1.65f, 0, -6f), new(0, 0, -6f), new(1.65f, 0, -6f), new(3.25f, 0, -6f),
+    };
 
     public bool isSpawn;
     public bool isMerge;
     public bool isCountDownDone;
 
-    public void refeshUI() { }
-    public void checkEnoughCoin() { }
-    public void checkFullField() { }
-    public void onButton() { }
-    public void offButton() { }
-    public void updateProgress() { }
+    /// <summary>The glowing cell and merge ring shown while a unit is dragged; none in a bare screen.</summary>
+    public DragHighlight? dragHighlight;
+
+    public Vector3[] PositionList { get => positionList; set => positionList = value; }
+    public bool IsSpawn { get => isSpawn; set => isSpawn = value; }
+    public bool IsMerge { get => isMerge; set => isMerge = value; }
+    public bool IsCountDownDone { get => isCountDownDone; set => isCountDownDone = value; }
+
+    protected override void Start()
+    {
+        // The game controller reads the save file in its own start, later in this same batch; the shop's first
+        // look must follow the loaded profile, so it waits until the batch has run.
+        Invoke(startStep, 0f);
+    }
+
+    private void startStep()
+    {
+        if (UserData.inst.level <= 2 && !UserData.inst.isDoneTut) return;
+        refeshUI();
+        checkEnoughCoin();
+        checkFullField();
+    }
+
+    protected override void Update()
+    {
+        var input = Runtime.Input;
+        if (input.GetKeyDown(Key.M)) pressByKey(btnBuyMelee.ActiveSelf ? btnBuyMelee : btnVideoMelee);
+        if (input.GetKeyDown(Key.R)) pressByKey(btnBuyRanged.ActiveSelf ? btnBuyRanged : btnVideoRanged);
+        if (input.GetKeyDown(Key.Space)) pressByKey(btnFight);
+    }
+
+    /// <summary>
+    /// A key acts like a click on its button: only when the button is on screen, nothing covers it and the pointer
+    /// is not held (a unit let go by a fight begun mid-drag would never be put back).
+    /// </summary>
+    private void pressByKey(GameObject button)
+    {
+        if (!button.ActiveInHierarchy || Runtime.Input.IsPointerDown || isInputBlocked()) return;
+        button.GetComponent<Button>()?.Click();
+    }
+
+    /// <summary>An open popup (the tutorial's pointing hand aside) or a full-screen advertisement takes the input.</summary>
+    private static bool isInputBlocked()
+    {
+        if (GameManager.instance.Exists() && GameManager.instance.isPauseAds) return true;
+        var popups = PopupController.instance;
+        if (!popups.Exists()) return false;
+        for (var slot = 0; slot < popups.popupInst.Length; slot++)
+        {
+            if (slot == (int)POPUP_ID.TUT) continue;
+            if (popups.popupInst[slot] is { IsDestroyed: false, ActiveInHierarchy: true }) return true;
+        }
+        return false;
+    }
+
+    /// <summary>The price of the next unit of a kind, in single precision as the shop has always computed it.</summary>
+    public static float price(int purchases, int basePrice)
+    {
+        float product = MathF.Pow(Define.MUTIPLE_GOLD, purchases) * basePrice;
+        return MathF.Floor(product);
+    }
+
+    public float getCoinMelee() => price(UserData.inst.currentMeleeStack, Define.ADD_MELEE_GOLD);
+
+    public float getCoinRanged() => price(UserData.inst.currentRangedStack, Define.ADD_RANGED_GOLD);
+
+    public void refeshUI()
+    {
+        lblMeleeCost.Text = Slave.formatCurrency(getCoinMelee());
+        lblRangedCost.Text = Slave.formatCurrency(getCoinRanged());
+    }
+
+    public void checkEnoughCoin()
+    {
+        var coin = UserData.inst.coin;
+        var meleeShort = coin < getCoinMelee();
+        btnBuyMelee.SetActive(!meleeShort);
+        btnVideoMelee.SetActive(meleeShort);
+        var rangedShort = coin < getCoinRanged();
+        btnBuyRanged.SetActive(!rangedShort);
+        btnVideoRanged.SetActive(rangedShort);
+    }
+
+    public void checkFullField()
+    {
+        if (GameManager.instance.playZone.totalAlly() < PlayZone.BOARD_SIZE)
+        {
+            checkEnoughCoin();
+            return;
+        }
+        btnBuyMelee.SetActive(false);
+        btnBuyRanged.SetActive(false);
+        btnVideoMelee.SetActive(false);
+        btnVideoRanged.SetActive(false);
+    }
+
+    public void onButton() => setControls(true);
+
+    public void offButton() => setControls(false);
+
+    private void setControls(bool shown)
+    {
+        btnFight.SetActive(shown);
+        btnBuyMelee.SetActive(shown);
+        btnBuyRanged.SetActive(shown);
+        btnSetting.SetActive(shown);
+        btnMyCard.SetActive(shown);
+        coinHolder.SetActive(shown);
+        btnVideoMelee.SetActive(shown);
+        btnVideoRanged.SetActive(shown);
+        progressBar.SetActive(shown);
+        lblLevel.gameObject.SetActive(shown);
+    }
+
+    public void onClickBuyMelee()
+    {
+        AudioManager.inst.Play("Click", 1);
+        if (GameManager.instance.playZone.totalAlly() == PlayZone.BOARD_SIZE) return;
+        var cost = getCoinMelee();
+        if (UserData.inst.coin < cost) return;
+        AudioManager.inst.Play("Money_Earn", 1);
+        isSpawn = true;
+        GameManager.instance.minionHolder.createMelee(0, -1);
+        isSpawn = false;
+        UserData.inst.updateCoin(-(double)cost);
+        UserData.inst.currentMeleeStack++;
+        refeshUI();
+        checkEnoughCoin();
+        checkFullField();
+        GameManager.instance.tutorialController.addMeleeButtonClick();
+        UserData.inst.saveAllyMatrix();
+        UserData.inst.saveData();
+    }
+
+    public void onClickRanged()
+    {
+        AudioManager.inst.Play("Click", 1);
+        if (GameManager.instance.playZone.totalAlly() == PlayZone.BOARD_SIZE) return;
+        var cost = getCoinRanged();
+        if (UserData.inst.coin < cost) return;
+        AudioManager.inst.Play("Money_Earn", 1);
+        isSpawn = true;
+        GameManager.instance.minionHolder.createRanged(0, -1);
+        isSpawn = false;
+        UserData.inst.updateCoin(-(double)cost);
+        UserData.inst.currentRangedStack++;
+        refeshUI();
+        checkEnoughCoin();
+        checkFullField();
+        GameManager.instance.tutorialController.addRangedButtonClick();
+        UserData.inst.saveAllyMatrix();
+        UserData.inst.saveData();
+    }
+
+    public void onClickMeleeVideo()
+    {
+        AudioManager.inst.Play("Click", 1);
+        Log.Info("video melee");
+        AdsManager.Instance.ShowAdsRewarded();
+        GameManager.instance.adsShow = 6;
+    }
+
+    public void onClickRangedVideo()
+    {
+        AudioManager.inst.Play("Click", 1);
+        Log.Info("video ranged");
+        AdsManager.Instance.ShowAdsRewarded();
+        GameManager.instance.adsShow = 7;
+    }
+
+    public void onClickFight()
+    {
+        AudioManager.inst.Play("Click", 1);
+        AudioManager.inst.Play("StartFight", 1);
+        initCamera();
+        offButton();
+        var playZone = GameManager.instance.playZone;
+        playZone.drop.GetComponent<Drop>()?.hideDrop();
+        GameManager.instance.tutorialController.fightButtonClick();
+        playZone.activeMinion();
+        disabelTouch();
+    }
+
+    /// <summary>Glides the battlefield's camera to the fight view of the screen class.</summary>
+    public void initCamera()
+    {
+        var target = GameManager.instance.ScreenRatio switch
+        {
+            SCREEN_RATIO.FULL_HD_PLUS => Define.cameraFullHDPlusFight,
+            SCREEN_RATIO.TABLET => Define.cameraTabletFight,
+            _ => Define.cameraFullHDFight,
+        };
+        GameManager.instance.playZone.camera.Transform.TweenPosition(target, 1f);
+    }
+
+    public void disabelTouch()
+    {
+        foreach (var unit in GameManager.instance.playZone.listAlly)
+            if (unit.Exists()) unit!.allowBeginDrag = false;
+    }
+
+    public void onClickChest()
+    {
+        AudioManager.inst.Play("Click", 1);
+        var melee = getCoinMelee();
+        var ranged = getCoinRanged();
+        float amount = (ranged < melee ? ranged : melee) * Define.TOTAL_MAX_CHARACTER_CAN_BUY;
+        if (!isCountDownDone) return;
+        PopupController.instance.showPopup("Reward");
+        GameManager.instance.rewardChest.init(amount);
+    }
+
+    public void onClickDrop() => PopupController.instance.showPopup("Drop");
+
+    public void onClickSetting()
+    {
+        AudioManager.inst.Play("Click", 1);
+        Log.Info("back");
+        PopupController.instance.showPopup("Setting");
+    }
+
+    public void onClickSelectLevel()
+    {
+        AudioManager.inst.Play("Click", 1);
+        Log.Info("select level");
+    }
+
+    public void onClickMycard()
+    {
+        AudioManager.inst.Play("Click", 1);
+        Log.Info("my card");
+        PopupController.instance.showPopup("MyCard");
+    }
+
+    /// <summary>Ten levels to an arena: the nodes before the current level are passed, the ones after it to come.</summary>
+    public void updateProgress()
+    {
+        var k = (UserData.inst.level - 1) % 10;
+        for (var i = 0; i < nodeList.Count; i++)
+        {
+            var node = nodeList[i];
+            if (node == null) continue;
+            node.Sprite = nodeColorList[i < k ? 0 : i == k ? 1 : 2];
+        }
+    }
 }

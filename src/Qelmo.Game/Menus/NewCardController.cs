@@ -1,7 +1,36 @@
 using Qelmo.Engine.Core;
+using Qelmo.Engine.UI;
+using Qelmo.Game.Audio;
+using Qelmo.Game.Data;
 
 namespace Qelmo.Game.Menus;
 
+/// <summary>The new-unit announcement, shown when a merge first reaches a tier.</summary>
 public sealed class NewCardController : Component
 {
+    /// <summary>Codes above this are melee units (code − 100); the others are ranged units.</summary>
+    public const int LAST_RANGED_CODE = 49;
+
+    public MinionConfig meleeData = null!;
+    public MinionConfig rangedData = null!;
+    public Label HPText = null!;
+    public Label ATKText = null!;
+    public Label nameText = null!;
+    public Image minionImage = null!;
+
+    protected override void OnEnable() => AudioManager.inst.Play("Unlock_Hero", 1);
+
+    public void init(int id)
+    {
+        var melee = id > LAST_RANGED_CODE;
+        var tier = melee ? id - 100 : id;
+        var entry = CardPortrait.Entry(melee ? meleeData : rangedData, tier, melee ? "melee" : "ranged");
+        if (entry == null) return;
+        HPText.Text = entry.minionHP.ToString();
+        ATKText.Text = entry.minionAtk.ToString();
+        nameText.Text = entry.minionName;
+        minionImage.Sprite = CardPortrait.Of(entry, Scene, tier, melee);
+    }
+
+    public void onClickBack() => PopupController.instance.hidePopup("NewCard");
 }

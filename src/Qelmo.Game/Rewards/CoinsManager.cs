@@ -1,13 +1,62 @@
+using System.Numerics;
 using Qelmo.Engine.Core;
+using Qelmo.Engine.Tweening;
+using Qelmo.Game.Audio;
 
 namespace Qelmo.Game.Rewards;
 
-/// <summary>Coins flying to the coin counter.</summary>
+/// <summary>
+/// Coins flying to the coin counter. A fixed pool of coin pictures, children of this interface object, is made
+/// once; each flight borrows idle coins and gives them back when it lands, and a request finding the pool empty
+/// simply sends fewer coins. Flights start in a band across the middle of the screen.
+/// </summary>
 public sealed class CoinsManager : Component
 {
     public static CoinsManager inst = null!;
 
+    public Template animatedCoinPrefab = null!;
+    public int maxCoins = 20;
+    public Queue<GameObject> coinsQueue = new();
+    public float minAnimDuration = 0.6f;
+    public float maxAnimDuration = 1.2f;
+    public Func<float, float> easeType = Ease.InOutQuad;
+    public float spread = 260f;
+
     protected override void Awake() => inst = this;
 
-    public void Animate(GameObject target, int amount) { }
+    protected override void Start()
+    {
+        // Made after the popups, so the coins fly over whatever screen is open.
+        transform.SetAsLastSibling();
+        PrepareCoins();
+    }
+
+    public void PrepareCoins()
+    {
+        for (var i = 0; i < maxCoins; i++)
+        {
+            var coin = Scene.Instantiate(animatedCoinPrefab, transform);
+            coin.SetActive(false);
+            coinsQueue.Enqueue(coin);
+        }
+    }
+
+    public void Animate(GameObject target, int amount)
+    {
+        AudioManager.inst.Play("Money_Gain_Win", 1);
+        if (!target.Exists()) return;
+        var end = target.Transform.Position;
+        for (var i = 0; i < amount; i++)
+        {
+            if (!coinsQueue.TryDequeue(out var coin)) continue;
+            coin.SetActive(true);
+            coin.Transform.Position = new Vector3(Runtime.Random.Range(-spread, spread), 0f, 0f);
+            var duration = Runtime.Random.Range(minAnimDuration, maxAnimDuration);
+            coin.Transform.TweenPosition(end, duration).SetEase(easeType).OnComplete(() =>
+            {
+                coin.SetActive(false);
+                coinsQueue.Enqueue(coin);
+            });
+        }
+    }
 }

@@ -1,9 +1,48 @@
+using Qelmo.Engine.Animation;
 using Qelmo.Engine.Core;
+using Qelmo.Engine.Input;
+using Qelmo.Game.Audio;
+using Qelmo.Game.Flow;
+using Qelmo.Game.Menus;
 
 namespace Qelmo.Game.Rewards;
 
-/// <summary>The drop crate on the battlefield.</summary>
-public sealed class Drop : Component
+/// <summary>
+/// The drop crate that waits on the battlefield after a defeat from level 5 on. Tapping it opens it (the crate and
+/// its glow go) and shows the "Drop" popup; Fight or the drop's payout take it away. The formation screen's drop
+/// button comes and goes with the crate.
+/// </summary>
+public sealed class Drop : Component, IPointerDownHandler
 {
-    public void hideDrop() { }
+    public const string ARRIVAL_CLIP = "Drop";
+
+    public GameObject chest = null!;
+    public GameObject glow = null!;
+    public bool isClicked;
+
+    public void activeDrop()
+    {
+        isClicked = false;
+        chest.SetActive(true);
+        glow.SetActive(true);
+        var clips = GetComponent<ClipPlayer>();
+        clips?.Stop();
+        clips?.Play(ARRIVAL_CLIP);
+        GameManager.instance.gamePlay.btnDrop?.SetActive(true);
+    }
+
+    public void hideDrop()
+    {
+        gameObject.SetActive(false);
+        GameManager.instance.gamePlay.btnDrop?.SetActive(false);
+    }
+
+    public void OnPointerDown(PointerEventData data)
+    {
+        AudioManager.inst.Play("Click", 1);
+        isClicked = true;
+        chest.SetActive(false);
+        glow.SetActive(false);
+        PopupController.instance.showPopup("Drop");
+    }
 }

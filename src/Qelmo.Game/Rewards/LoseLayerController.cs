@@ -1,12 +1,90 @@
 using Qelmo.Engine.Core;
+using Qelmo.Engine.UI;
+using Qelmo.Game.Audio;
+using Qelmo.Game.Data;
+using Qelmo.Game.Flow;
+using Qelmo.Game.Services;
 
 namespace Qelmo.Game.Rewards;
 
-/// <summary>The defeat screen.</summary>
+/// <summary>
+/// The defeat screen ("Lose"): a consolation payout and the same turning dial as the victory screen. Taking the
+/// plain payout replays the level, with a drop crate waiting on the battlefield from level 5 on.
+/// </summary>
 public sealed class LoseLayerController : Component
 {
+    public GameObject spin = null!;
+    public GameObject top = null!;
+    public GameObject bot = null!;
+    public GameObject btnSkip = null!;
+    public GameObject btnClaim = null!;
+    public Label coinLose = null!;
+    public Label coinVideo = null!;
     public int multiple = 1;
+    public bool isSpin = true;
 
-    public double calculateGoldLose() => 0;
-    public void checkShowDrop() { }
+    /// <summary>The claim button's text, which names the multiplier on offer.</summary>
+    public Label? lblClaim;
+
+    private readonly ResultTexts _texts = new();
+
+    protected override void Start() => initTopBot();
+
+    protected override void OnEnable()
+    {
+        AudioManager.inst.Play("Spin_Loop", 0.5f);
+        coinLose.Text = "+" + ResultScreen.coinText(calculateGoldLose());
+        btnSkip.SetActive(false);
+        Invoke(delayShowSkip, AdsManager.Instance.isRewardAdReady() ? 3 : 0);
+    }
+
+    protected override void Update()
+    {
+        if (isSpin) SpinDial.turn(spin.Transform, Runtime.Time.DeltaTime);
+        spinGacha();
+        _texts.Show(calculateGoldLose(), multiple, coinVideo, lblClaim);
+    }
+
+    protected override void OnDisable()
+    {
+        CancelInvoke();
+        if (AudioManager.inst.Exists()) AudioManager.inst.Stop("Spin_Loop");
+    }
+
+    public double calculateGoldLose() => RewardAmounts.goldLose(UserData.inst.level);
+
+    public double calculateGoldVideo() => calculateGoldLose() * multiple;
+
+    public void spinGacha() => multiple = SpinDial.multipleAt(spin.Transform.LocalEulerAngles.Z, multiple);
+
+    public void onClickClaim()
+    {
+        AudioManager.inst.Play("Click", 1);
+        AdsManager.Instance.ShowAdsRewarded();
+        GameManager.instance.adsShow = 2;
+    }
+
+    public void onClickSkip()
+    {
+        AudioManager.inst.Play("Click", 1);
+        AudioManager.inst.Play("Money_Gain_Win", 1);
+        var game = GameManager.instance;
+        game.endCount++;
+        if (game.endCount > 1 || UserData.inst.level > 1) AdsManager.Instance.ShowAdsInterstitial();
+        UserData.inst.updateCoin(calculateGoldLose());
+        CoinsManager.inst.Animate(game.gamePlay.coinIcon, 15);
+        gameObject.SetActive(false);
+        game.loadLevel(UserData.inst.level);
+        checkShowDrop();
+    }
+
+    public void delayShowSkip() => btnSkip.SetActive(true);
+
+    public void initTopBot() => ResultScreen.initTopBot(top, bot);
+
+    /// <summary>From level 5 on a defeat leaves a drop crate on the replayed battlefield.</summary>
+    public void checkShowDrop()
+    {
+        if (UserData.inst.level > 4) GameManager.instance.playZone.showDrop();
+    }
 }

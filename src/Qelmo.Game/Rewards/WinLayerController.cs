@@ -1,11 +1,102 @@
 using Qelmo.Engine.Core;
+using Qelmo.Engine.UI;
+using Qelmo.Game.Audio;
+using Qelmo.Game.Data;
+using Qelmo.Game.Flow;
+using Qelmo.Game.Services;
 
 namespace Qelmo.Game.Rewards;
 
-/// <summary>The victory screen.</summary>
+/// <summary>
+/// The victory screen ("Win"): the level's payout, and a turning dial whose multiplier a video pays. Taking the
+/// plain payout moves on to the next level. The celebration effects made at the moment of victory live until the
+/// screen hides.
+/// </summary>
 public sealed class WinLayerController : Component
 {
-    public double calculateGoldVideo() => 0;
-    public void nextLevel() { }
-    public void showWinFx() { }
+    public GameObject spin = null!;
+    public GameObject top = null!;
+    public GameObject bot = null!;
+    public GameObject btnClaim = null!;
+    public GameObject btnSkip = null!;
+    public Template winFX = null!;
+    public Label coinWin = null!;
+    public Label coinVideo = null!;
+    public int multiple = 1;
+    public bool isSpin = true;
+    public List<GameObject> winFXNode = new();
+
+    /// <summary>The claim button's text, which names the multiplier on offer.</summary>
+    public Label? lblClaim;
+
+    /// <summary>The golden rays behind the dial, turning slowly the other way.</summary>
+    public GameObject? starBurst;
+
+    private readonly ResultTexts _texts = new();
+
+    protected override void Start() => initTopBot();
+
+    protected override void OnEnable()
+    {
+        AudioManager.inst.Play("Popup_Win", 1);
+        AudioManager.inst.Play("Spin_Loop", 0.5f);
+        coinWin.Text = ResultScreen.coinText(calculateGoldWin());
+        btnSkip.SetActive(false);
+        Invoke(delayShowSkip, AdsManager.Instance.isRewardAdReady() ? 3 : 0);
+    }
+
+    protected override void Update()
+    {
+        if (isSpin) SpinDial.turn(spin.Transform, Runtime.Time.DeltaTime);
+        spinGacha();
+        _texts.Show(calculateGoldWin(), multiple, coinVideo, lblClaim);
+        if (starBurst != null) SpinDial.rotate(starBurst.Transform, ResultScreen.BURST_SPEED * Runtime.Time.DeltaTime);
+    }
+
+    protected override void OnDisable()
+    {
+        CancelInvoke();
+        if (AudioManager.inst.Exists()) AudioManager.inst.Stop("Spin_Loop");
+        foreach (var fx in winFXNode) Scene.Destroy(fx);
+        winFXNode.Clear();
+    }
+
+    public double calculateGoldWin() => RewardAmounts.goldWin(UserData.inst.level);
+
+    public double calculateGoldVideo() => calculateGoldWin() * multiple;
+
+    public void spinGacha() => multiple = SpinDial.multipleAt(spin.Transform.LocalEulerAngles.Z, multiple);
+
+    public void onClickClaim()
+    {
+        AudioManager.inst.Play("Click", 1);
+        AdsManager.Instance.ShowAdsRewarded();
+        GameManager.instance.adsShow = 1;
+    }
+
+    public void onClickSkip()
+    {
+        AudioManager.inst.Play("Click", 1);
+        AudioManager.inst.Play("Money_Gain_Win", 1);
+        var game = GameManager.instance;
+        game.endCount++;
+        if (game.endCount > 1 || UserData.inst.level > 1) AdsManager.Instance.ShowAdsInterstitial();
+        UserData.inst.updateCoin(calculateGoldWin());
+        nextLevel();
+        gameObject.SetActive(false);
+    }
+
+    public void delayShowSkip() => btnSkip.SetActive(true);
+
+    public void nextLevel()
+    {
+        GameManager.instance.levelUp();
+        GameManager.instance.loadLevel(UserData.inst.level);
+    }
+
+    public void showWinFx() => createWinFX();
+
+    public void createWinFX() => winFXNode.Add(Scene.Instantiate(winFX));
+
+    public void initTopBot() => ResultScreen.initTopBot(top, bot);
 }

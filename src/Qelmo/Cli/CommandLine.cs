@@ -13,6 +13,10 @@ public static class CommandLine
         var root = new RootCommand("Qelmo: buy, drag and merge dinosaurs and archers, then watch them battle.");
         RunGameCommand.Configure(root);
         root.Subcommands.Add(SaveCommands.Create());
+        root.Subcommands.Add(SoundsCommand.Create());
+        root.Subcommands.Add(LevelsCommand.Create());
+        root.Subcommands.Add(SimulateCommand.Create());
+        root.Subcommands.Add(Autoplay.AutoplayCommand.Create());
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
         {

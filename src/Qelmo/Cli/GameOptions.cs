@@ -10,4 +10,5 @@ public sealed record GameOptions(
     int Frames,
     string? Screenshot,
     bool AdsOn,
-    double AdFill);
+    double AdFill,
+    string? UiMap);

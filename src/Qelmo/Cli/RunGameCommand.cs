@@ -17,11 +17,12 @@ public static class RunGameCommand
     private static readonly Option<int> Frames = new("--frames") { Description = "Exit after this many frames (0: run until closed)." };
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Write the last frame to this PNG file." };
     private static readonly Option<string> Ads = new("--ads") { Description = "on or off: interstitials and the banner.", DefaultValueFactory = _ => "on" };
+    private static readonly Option<string?> UiMapFile = new("--ui-map") { Description = "Keep writing where the buttons and board cells are to this JSON file (for scripts driving the window)." };
     private static readonly Option<double> AdFill = new("--ad-fill") { Description = "Share of advertisement loads that succeed, 0 to 1.", DefaultValueFactory = _ => 1.0 };
 
     public static void Configure(RootCommand root)
     {
-        foreach (var option in new Option[] { DataDir, Window, Fullscreen, Seed, Headless, Frames, Screenshot, Ads, AdFill })
+        foreach (var option in new Option[] { DataDir, Window, Fullscreen, Seed, Headless, Frames, Screenshot, Ads, AdFill, UiMapFile })
             root.Options.Add(option);
         root.SetAction(parse =>
         {
@@ -66,7 +67,7 @@ public static class RunGameCommand
         var folder = DataFolder.Ensure(DataFolder.Resolve(parse.GetValue(DataDir)), out error);
         if (folder == null) return null;
         return new GameOptions(folder, window, parse.GetValue(Fullscreen), parse.GetValue(Seed), headless, frames, screenshot,
-            ads == "on", fill);
+            ads == "on", fill, parse.GetValue(UiMapFile));
     }
 
     private static int RunHeadless(GameOptions options)

@@ -11,6 +11,7 @@ public static class WindowGame
     public static int Run(GameOptions options)
     {
         Log.LogFilePath = Path.Combine(options.DataFolder, "qelmo.log");
+        var uiMap = options.UiMap == null ? null : new UiMap(options.UiMap);
         using var window = new WindowHost(new WindowHostOptions
         {
             DataFolder = options.DataFolder,
@@ -21,6 +22,7 @@ public static class WindowGame
             FrameLimit = options.Frames,
             ScreenshotPath = options.Screenshot,
             Ads = runtime => new LocalAdService(runtime, RunGameCommand.AdSettings(options)),
+            AfterFrame = uiMap == null ? null : window => uiMap.AfterFrame(window.Runtime),
         }, QelmoGame.Definition);
         window.Run();
         return 0;

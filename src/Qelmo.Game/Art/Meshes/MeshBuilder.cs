@@ -61,27 +61,26 @@ public sealed class MeshBuilder
     public void Frustum(in Placement at, Rgba color, int sides, float topRadius = 0.5f, float bottomRadius = 0.5f)
     {
         var m = at.ToMatrix();
-        var center = Vector3.Zero;
         var top = new Vector3(0f, 0.5f, 0f);
         var bottom = new Vector3(0f, -0.5f, 0f);
-        var capTop = Shade(color);
-        var capBottom = Shade(color);
+        Span<Vector3> topRing = stackalloc Vector3[sides];
+        Span<Vector3> bottomRing = stackalloc Vector3[sides];
         for (var i = 0; i < sides; i++)
         {
-            var a0 = MathF.PI * (2 * i + 1) / sides;
-            var a1 = MathF.PI * (2 * i + 3) / sides;
-            var d0 = new Vector3(MathF.Sin(a0), 0f, MathF.Cos(a0));
-            var d1 = new Vector3(MathF.Sin(a1), 0f, MathF.Cos(a1));
-            var b0 = bottom + d0 * bottomRadius;
-            var b1 = bottom + d1 * bottomRadius;
-            var t0 = top + d0 * topRadius;
-            var t1 = top + d1 * topRadius;
-            if (topRadius <= 0f) Face(m, center, color, b0, b1, top);
-            else if (bottomRadius <= 0f) Face(m, center, color, t0, t1, bottom);
-            else Face(m, center, color, b0, b1, t1, t0);
-            if (topRadius > 0f) Emit(m, center, capTop, top, t0, t1);
-            if (bottomRadius > 0f) Emit(m, center, capBottom, bottom, b0, b1);
+            var a = MathF.PI * (2 * i + 1) / sides;
+            var d = new Vector3(MathF.Sin(a), 0f, MathF.Cos(a));
+            topRing[i] = top + d * topRadius;
+            bottomRing[i] = bottom + d * bottomRadius;
         }
+        for (var i = 0; i < sides; i++)
+        {
+            var j = (i + 1) % sides;
+            if (topRadius <= 0f) Face(m, Vector3.Zero, color, bottomRing[i], bottomRing[j], top);
+            else if (bottomRadius <= 0f) Face(m, Vector3.Zero, color, topRing[i], topRing[j], bottom);
+            else Face(m, Vector3.Zero, color, bottomRing[i], bottomRing[j], topRing[j], topRing[i]);
+        }
+        if (topRadius > 0f) Fan(m, bottom, Shade(color), top, topRing);
+        if (bottomRadius > 0f) Fan(m, top, Shade(color), bottom, bottomRing);
     }
 
     public void Cylinder(in Placement at, Rgba color, int sides) => Frustum(at, color, sides);
@@ -94,6 +93,20 @@ public sealed class MeshBuilder
         var m = at.ToMatrix();
         var faces = detail <= 0 ? Icosphere.Coarse : Icosphere.Fine;
         for (var i = 0; i < faces.Length; i += 3) Face(m, Vector3.Zero, color, faces[i], faces[i + 1], faces[i + 2]);
+    }
+
+    /// <summary>An octahedron of diameter 1, the cheapest round-ish shape: eyes, gems and sparkles.</summary>
+    public void Diamond(in Placement at, Rgba color)
+    {
+        var m = at.ToMatrix();
+        Span<Vector3> rim = [new(0.5f, 0f, 0f), new(0f, 0f, 0.5f), new(-0.5f, 0f, 0f), new(0f, 0f, -0.5f)];
+        var top = new Vector3(0f, 0.5f, 0f);
+        var bottom = new Vector3(0f, -0.5f, 0f);
+        for (var i = 0; i < 4; i++)
+        {
+            Face(m, Vector3.Zero, color, rim[i], rim[(i + 1) % 4], top);
+            Face(m, Vector3.Zero, color, rim[i], rim[(i + 1) % 4], bottom);
+        }
     }
 
     /// <summary>
@@ -120,11 +133,9 @@ public sealed class MeshBuilder
     /// <summary>A flat disc of diameter 1 in the x-z plane, seen from above.</summary>
     public void Disc(in Placement at, Rgba color, int sides)
     {
-        var m = at.ToMatrix();
-        var shade = Shade(color);
-        var below = new Vector3(0f, -1f, 0f);
-        for (var i = 0; i < sides; i++)
-            Emit(m, below, shade, Vector3.Zero, Around(i, sides, 0.5f), Around(i + 1, sides, 0.5f));
+        Span<Vector3> rim = stackalloc Vector3[sides];
+        for (var i = 0; i < sides; i++) rim[i] = Around(i, sides, 0.5f);
+        Fan(at.ToMatrix(), new Vector3(0f, -1f, 0f), Shade(color), Vector3.Zero, rim);
     }
 
     /// <summary>A flat ring in the x-z plane, seen from above: outer diameter 1, inner as a fraction of it.</summary>
@@ -133,10 +144,32 @@ public sealed class MeshBuilder
         var m = at.ToMatrix();
         var below = new Vector3(0f, -1f, 0f);
         for (var i = 0; i < sides; i++)
+            Face(m, below, color, Around(i, sides, 0.5f * inner), Around(i, sides, 0.5f), Around(i + 1, sides, 0.5f),
+                Around(i + 1, sides, 0.5f * inner));
+    }
+
+    /// <summary>
+    /// A flat shape extruded upwards: <paramref name="outline"/> lies in the x-z plane (x, z), must be star-shaped
+    /// around the origin and is extruded from y = -0.5 to 0.5. Arrows, stars, splats and cliffs are made of these.
+    /// </summary>
+    public void Extrude(in Placement at, ReadOnlySpan<Vector2> outline, Rgba color)
+    {
+        var m = at.ToMatrix();
+        var up = new Vector3(0f, 0.5f, 0f);
+        var down = new Vector3(0f, -0.5f, 0f);
+        Span<Vector3> topRim = stackalloc Vector3[outline.Length];
+        Span<Vector3> bottomRim = stackalloc Vector3[outline.Length];
+        for (var i = 0; i < outline.Length; i++)
         {
-            var shade = Shade(color);
-            Emit(m, below, shade, Around(i, sides, 0.5f * inner), Around(i, sides, 0.5f), Around(i + 1, sides, 0.5f));
-            Emit(m, below, shade, Around(i, sides, 0.5f * inner), Around(i + 1, sides, 0.5f), Around(i + 1, sides, 0.5f * inner));
+            topRim[i] = new Vector3(outline[i].X, 0.5f, outline[i].Y);
+            bottomRim[i] = new Vector3(outline[i].X, -0.5f, outline[i].Y);
+        }
+        Fan(m, down, Shade(color), up, topRim);
+        Fan(m, up, Shade(color), down, bottomRim);
+        for (var i = 0; i < outline.Length; i++)
+        {
+            var j = (i + 1) % outline.Length;
+            Face(m, Vector3.Zero, color, bottomRim[i], bottomRim[j], topRim[j], topRim[i]);
         }
     }
 
@@ -194,6 +227,29 @@ public sealed class MeshBuilder
         Add(pd, normal, shade);
         AddIndices(start, 0, 1, 2);
         AddIndices(start, 0, 2, 3);
+    }
+
+    // A flat polygon around a centre it can see all of: one normal and colour, so its triangles share vertices.
+    private void Fan(in Matrix4x4 m, Vector3 inside, Rgba shade, Vector3 center, ReadOnlySpan<Vector3> rim)
+    {
+        var n = rim.Length;
+        var reverse = !Outward(inside, center, rim[0], rim[1]);
+        if (m.GetDeterminant() * Frame.GetDeterminant() < 0f) reverse = !reverse;
+        var full = m * Frame;
+        var pc = Vector3.Transform(center, full);
+        var p0 = Vector3.Transform(rim[0], full);
+        var p1 = Vector3.Transform(rim[1], full);
+        var normal = reverse ? Normal(pc, p1, p0) : Normal(pc, p0, p1);
+        var start = (ushort)_positions.Count;
+        Add(pc, normal, shade);
+        for (var i = 0; i < n; i++) Add(Vector3.Transform(rim[i], full), normal, shade);
+        for (var i = 0; i < n; i++)
+        {
+            var a = 1 + i;
+            var b = 1 + (i + 1) % n;
+            if (reverse) AddIndices(start, 0, b, a);
+            else AddIndices(start, 0, a, b);
+        }
     }
 
     private void Emit(in Matrix4x4 m, Vector3 inside, Rgba shade, Vector3 a, Vector3 b, Vector3 c)

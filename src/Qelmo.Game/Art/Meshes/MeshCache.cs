@@ -23,4 +23,20 @@ public static class MeshCache
             return mesh;
         }
     }
+
+    /// <summary>The mesh of a recipe run on a fresh builder whose colour variation is seeded by the key.</summary>
+    public static Mesh Build(string key, Action<MeshBuilder> recipe, float jitter = 0.05f) => Get(key, () =>
+    {
+        var builder = new MeshBuilder(jitter, StableHash(key));
+        recipe(builder);
+        return builder.Build(key);
+    });
+
+    // string.GetHashCode changes from run to run; the look of a mesh must not.
+    private static int StableHash(string text)
+    {
+        var hash = 2166136261u;
+        foreach (var c in text) hash = (hash ^ c) * 16777619u;
+        return (int)hash;
+    }
 }

@@ -43,8 +43,7 @@ internal static class ButtonArt
     {
         var rim = new RoundedBox(8, 8, 312, 90, 41);
         Toon.Shadow(painter, rim.Grow(6), 5, 10);
-        Toon.Outline(painter, rim, 6);
-        painter.Fill(rim, Paint.Vertical(8, 90, Palette.Gold.Light, Palette.Gold.Dark));
+        Toon.Piece(painter, rim, Paint.Vertical(8, 90, Palette.Gold.Light, Palette.Gold.Dark), 6);
         var face = new RoundedBox(18, 17, 302, 81, 32);
         painter.Fill(face.Grow(2), Palette.Ink.WithAlpha(160));
         painter.Fill(face, Paint.Vertical(17, 81, Palette.Purple.Light, Palette.Purple.Mid, Palette.Purple.Dark));

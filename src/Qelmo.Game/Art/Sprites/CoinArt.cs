@@ -16,13 +16,12 @@ internal static class CoinArt
         var faceCentre = centre - new Vector2(0, body * 0.08f);
         var face = new Circle(faceCentre, body * 0.86f);
         if (shadow) Toon.Shadow(painter, edge.Grow(outline), radius * 0.06f, radius * 0.1f);
-        Toon.Outline(painter, edge, outline);
-        painter.Fill(edge, Paint.Vertical(centre.Y - body, centre.Y + body, Rgba.FromHex(0xf5a623), Rgba.FromHex(0xc46a0c)));
+        Toon.Piece(painter, edge, Paint.Vertical(centre.Y - body, centre.Y + body, Rgba.FromHex(0xf5a623), Rgba.FromHex(0xc46a0c)), outline);
         painter.Fill(face, Paint.Vertical(faceCentre.Y - body, faceCentre.Y + body, Rgba.FromHex(0xfff27a), Rgba.FromHex(0xffb81c)));
         painter.Fill(new Circle(faceCentre, body * 0.68f).Onion(body * 0.07f), Rgba.FromHex(0xe8920f).WithAlpha(200));
 
-        var star = Polygon.Star(faceCentre, 5, body * 0.5f, body * 0.23f).Grow(body * 0.04f);
-        painter.Fill(star.Grow(body * 0.06f), Rgba.FromHex(0xc9700c));
+        var star = Polygon.Star(faceCentre + new Vector2(0, body * 0.03f), 5, body * 0.5f, body * 0.24f).Grow(body * 0.05f);
+        painter.Fill(star.Grow(body * 0.09f), Rgba.FromHex(0xb85f08));
         painter.Fill(star, Paint.Vertical(faceCentre.Y - body * 0.5f, faceCentre.Y + body * 0.4f,
             Rgba.FromHex(0xfffbe0), Rgba.FromHex(0xffd23f)));
         Toon.Gloss(painter, face, body * 0.08f, faceCentre.Y - body, faceCentre.Y - body * 0.15f);

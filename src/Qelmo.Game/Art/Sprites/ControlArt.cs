@@ -10,8 +10,7 @@ internal static class ControlArt
     {
         var pill = new RoundedBox(6, 6, 194, 84, 39);
         var swatch = on ? Palette.Green : Palette.Muted;
-        Toon.Outline(painter, pill, 5);
-        painter.Fill(pill, Paint.Vertical(6, 84, swatch.Dark, swatch.Mid, swatch.Light));
+        Toon.Piece(painter, pill, Paint.Vertical(6, 84, swatch.Dark, swatch.Mid, swatch.Light), 5);
         // A shadow along the inside top makes the track look sunk into the panel.
         painter.Fill(pill.Subtract(pill.Move(0, 9)), Palette.Ink.WithAlpha(90), 3);
     }
@@ -20,8 +19,7 @@ internal static class ControlArt
     {
         var knob = new Circle(40, 39, 33);
         Toon.Shadow(painter, knob.Grow(4), 3, 6);
-        Toon.Outline(painter, knob, 4.5f);
-        painter.Fill(knob, Paint.Vertical(6, 72, Rgba.White, Rgba.FromHex(0xd9dde8)));
+        Toon.Piece(painter, knob, Paint.Vertical(6, 72, Rgba.White, Rgba.FromHex(0xd9dde8)), 4.5f);
         painter.Fill(new Circle(40, 42, 22), Paint.Vertical(20, 64, Rgba.FromHex(0xe9ecf3), Rgba.White));
         Toon.Gloss(painter, knob, 4, 6, 34);
     }
@@ -31,8 +29,7 @@ internal static class ControlArt
     {
         float outline = height * 0.12f;
         var pill = new RoundedBox(outline, outline, width - outline, height - outline, height / 2);
-        Toon.Outline(painter, pill, outline);
-        painter.Fill(pill, Paint.Vertical(outline, height - outline, Rgba.FromHex(0x241a33), Rgba.FromHex(0x45365e)));
+        Toon.Piece(painter, pill, Paint.Vertical(outline, height - outline, Rgba.FromHex(0x241a33), Rgba.FromHex(0x45365e)), outline);
         painter.Fill(pill.Subtract(pill.Move(0, height * 0.16f)), Rgba.Black.WithAlpha(110), 2);
     }
 
@@ -41,8 +38,7 @@ internal static class ControlArt
     {
         float outline = height * 0.12f;
         var pill = new RoundedBox(outline, outline, width - outline, height - outline, height / 2);
-        Toon.Outline(painter, pill, outline);
-        painter.Fill(pill, Paint.Vertical(outline, height - outline, swatch.Light, swatch.Mid, swatch.Dark));
+        Toon.Piece(painter, pill, Paint.Vertical(outline, height - outline, swatch.Light, swatch.Mid, swatch.Dark), outline);
         float inset = height * 0.16f;
         var sheen = new RoundedBox(height * 0.4f, outline + inset * 0.6f, width - height * 0.4f, height * 0.42f, height);
         painter.Fill(sheen, Rgba.White.WithAlpha(120));

@@ -14,8 +14,16 @@ public static class SpriteFactory
     /// <summary>Every picture name, in the order <see cref="CreateAll"/> paints them.</summary>
     public static IReadOnlyList<string> Names { get; } = Array.ConvertAll(Recipes, recipe => recipe.Name);
 
-    /// <summary>Paints all the pictures; each call makes fresh images.</summary>
-    public static IReadOnlyList<Sprite> CreateAll() => Array.ConvertAll(Recipes, recipe => recipe.Paint());
+    /// <summary>
+    /// Paints all the pictures; each call makes fresh images. The pictures are independent, so they are painted
+    /// side by side on the thread pool: start-up waits for the slowest few, not for all of them in turn.
+    /// </summary>
+    public static IReadOnlyList<Sprite> CreateAll()
+    {
+        var sprites = new Sprite[Recipes.Length];
+        Parallel.For(0, Recipes.Length, i => sprites[i] = Recipes[i].Paint());
+        return sprites;
+    }
 
     /// <summary>Paints one picture by name; an unknown name throws an <see cref="ArgumentException"/>.</summary>
     public static Sprite Create(string name) => ByName.TryGetValue(name, out var recipe)
@@ -33,6 +41,42 @@ public static class SpriteFactory
             new(SpriteNames.ButtonRed, 420, 170, p => ButtonArt.Button(p, Palette.Red)),
             new(SpriteNames.ButtonPurple, 420, 170, p => ButtonArt.Button(p, Palette.Purple)),
             new(SpriteNames.ButtonRound, 150, 150, ButtonArt.Round),
+            new(SpriteNames.IconSettings, 90, 90, IconArt.Settings),
+            new(SpriteNames.IconCards, 90, 90, IconArt.Cards),
+            new(SpriteNames.IconVideo, 80, 80, IconArt.Video),
+            new(SpriteNames.IconFight, 110, 110, IconArt.Fight),
+            new(SpriteNames.IconMelee, 100, 100, IconArt.Melee),
+            new(SpriteNames.IconRanged, 100, 100, IconArt.Ranged),
+            new(SpriteNames.IconClose, 80, 80, IconArt.Close),
+            new(SpriteNames.ChestClosed, 170, 150, ChestArt.Closed),
+            new(SpriteNames.ChestReady, 170, 150, ChestArt.Ready),
+            new(SpriteNames.Lock, 160, 160, LockArt.Draw),
+            new(SpriteNames.HandUp, 150, 180, HandArt.Up),
+            new(SpriteNames.HandDown, 150, 180, HandArt.Down),
+            new(SpriteNames.NodePassed, 56, 56, NodeArt.Passed),
+            new(SpriteNames.NodeCurrent, 56, 56, NodeArt.Current),
+            new(SpriteNames.NodeFuture, 56, 56, NodeArt.Future),
+        };
+        for (int arena = 0; arena < SpriteNames.MapCount; arena++)
+        {
+            int index = arena;
+            recipes.Add(new(SpriteNames.Map(index), 150, 150, p => MapArt.Icon(p, index)));
+        }
+        for (int arena = 0; arena < SpriteNames.MapCount; arena++)
+        {
+            int index = arena;
+            recipes.Add(new(SpriteNames.MapBig(index), 700, 420, p => MapArt.Big(p, index)));
+        }
+        recipes.AddRange(
+        [
+            new(SpriteNames.Dial, 760, 760, DialArt.Wheel),
+            new(SpriteNames.DialPointer, 110, 130, DialArt.Pointer),
+            new(SpriteNames.Panel, 900, 1100, PanelArt.Panel),
+            // A dimming sheet is one flat colour, so a few pixels stretched over the canvas do.
+            new(SpriteNames.PanelDark, 1080, 1920, PanelArt.Dark, PixelScale: 8f / 1080f),
+            new(SpriteNames.Ribbon, 800, 180, PanelArt.Ribbon),
+            new(SpriteNames.CardFrame, 300, 400, p => PanelArt.CardFrame(p, locked: false)),
+            new(SpriteNames.CardFrameLocked, 300, 400, p => PanelArt.CardFrame(p, locked: true)),
             new(SpriteNames.TabLeftOff, 400, 130, p => ButtonArt.Tab(p, left: true, on: false)),
             new(SpriteNames.TabLeftOn, 400, 130, p => ButtonArt.Tab(p, left: true, on: true)),
             new(SpriteNames.TabRightOff, 400, 130, p => ButtonArt.Tab(p, left: false, on: false)),
@@ -44,10 +88,13 @@ public static class SpriteFactory
             new(SpriteNames.BarFill, 800, 40, p => ControlArt.BarFill(p, 800, 40, Palette.Green)),
             new(SpriteNames.CoinHolder, 340, 110, ControlArt.CoinHolder),
             new(SpriteNames.LevelBadge, 320, 100, ButtonArt.LevelBadge),
+            new(SpriteNames.StarBurst, 600, 600, PanelArt.StarBurst),
+            new(SpriteNames.Logo, 800, 300, LogoArt.Draw),
             new(SpriteNames.LoadingBarBackground, 700, 50, p => ControlArt.BarBackground(p, 700, 50)),
             new(SpriteNames.LoadingBarFill, 700, 50, p => ControlArt.BarFill(p, 700, 50, Palette.Orange)),
+            new(SpriteNames.DropCrateIcon, 140, 140, ChestArt.Crate),
             new(SpriteNames.NoAdsBackground, 800, 160, ButtonArt.NoAds),
-        };
+        ]);
         return [.. recipes];
     }
 }

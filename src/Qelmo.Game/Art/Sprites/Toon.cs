@@ -15,11 +15,14 @@ internal static class Toon
 
     public static void Outline(Painter painter, Shape shape, float width) => painter.Fill(shape.Grow(width), Palette.Ink);
 
-    /// <summary>An outlined piece: the ink ring first, the fill over it.</summary>
-    public static void Piece(Painter painter, Shape shape, Paint fill, float outline)
+    /// <summary>An outlined piece: the fill inside an ink ring.</summary>
+    public static void Piece(Painter painter, Shape shape, Paint fill, float outline) => painter.Fill(shape, fill, Palette.Ink, outline);
+
+    /// <summary>A swatch's light-to-mid gradient from the top of a shape to its bottom.</summary>
+    public static Paint Shaded(Shape shape, Swatch swatch)
     {
-        Outline(painter, shape, outline);
-        painter.Fill(shape, fill);
+        var area = shape.Bounds;
+        return Paint.Vertical(area.Top, area.Bottom, swatch.Light, swatch.Mid);
     }
 
     /// <summary>A white sheen over the upper part of a shape, fading down to the given height.</summary>
@@ -43,8 +46,7 @@ internal static class Toon
     {
         var faceArea = face.Bounds;
         Shadow(painter, whole.Grow(outline), outline * 0.9f, outline * 2.2f);
-        Outline(painter, whole, outline);
-        painter.Fill(whole, swatch.Dark);
+        Piece(painter, whole, swatch.Dark, outline);
         painter.Fill(face, Paint.Vertical(faceArea.Top, faceArea.Bottom, swatch.Light, swatch.Mid));
         if (!glossy) return;
         float height = faceArea.Bottom - faceArea.Top;

@@ -28,33 +28,34 @@ internal static class VectorFont
         [
             [new(0.58f, 0), new(0.1f, 0), new(0.06f, 0.46f), .. Strokes.Arc(new Vector2(0.31f, 0.68f), 0.29f, 0.3f, 218, 505, 16)],
         ]),
-        ['Q'] = new Glyph(0.86f,
-        [
-            [.. Strokes.Arc(new Vector2(0.42f, 0.5f), 0.42f, 0.5f, 0, 360, 28)],
-            Line(0.52f, 0.68f, 0.88f, 1.04f),
-        ]),
+        ['Q'] = new Glyph(0.86f, [Line(0.52f, 0.68f, 0.88f, 1.04f)], [new GlyphRing(new Vector2(0.42f, 0.5f), 0.42f, 0.5f)]),
         ['E'] = new Glyph(0.56f, [[new(0.56f, 0), new(0, 0), new(0, 1), new(0.56f, 1)], Line(0, 0.5f, 0.46f, 0.5f)]),
         ['L'] = new Glyph(0.54f, [[new(0, 0), new(0, 1), new(0.54f, 1)]]),
         ['M'] = new Glyph(0.8f, [[new(0, 1), new(0, 0), new(0.4f, 0.6f), new(0.8f, 0), new(0.8f, 1)]]),
-        ['O'] = new Glyph(0.84f, [[.. Strokes.Arc(new Vector2(0.42f, 0.5f), 0.42f, 0.5f, 0, 360, 28)]]),
+        ['O'] = new Glyph(0.84f, [], [new GlyphRing(new Vector2(0.42f, 0.5f), 0.42f, 0.5f)]),
     };
 
     /// <summary>
     /// Lays a word out with its centre lines one <paramref name="height"/> tall, centred on <paramref name="centre"/>.
     /// The ink reaches half the stroke width beyond those lines; <paramref name="gap"/> is the space between strokes.
     /// </summary>
-    public static Strokes Word(string text, Vector2 centre, float height, float strokeWidth, float gap)
+    public static Shape Word(string text, Vector2 centre, float height, float strokeWidth, float gap)
     {
         float width = Measure(text, height, strokeWidth, gap);
         var origin = centre - new Vector2(width / 2, height / 2);
-        var lines = new List<IReadOnlyList<Vector2>>();
+        // One shape per line or ring, so a tile only measures the strokes near it.
+        var strokes = new List<Shape>();
         foreach (char letter in text)
         {
             var glyph = Glyph(letter);
-            foreach (var line in glyph.Lines) lines.Add(Array.ConvertAll(line, point => origin + point * height));
+            foreach (var line in glyph.Lines) strokes.Add(new Strokes(strokeWidth, Array.ConvertAll(line, point => origin + point * height)));
+            foreach (var ring in glyph.Rings)
+            {
+                strokes.Add(new Ellipse(origin + ring.Centre * height, ring.RadiusX * height, ring.RadiusY * height).Onion(strokeWidth));
+            }
             origin.X += glyph.Width * height + strokeWidth + gap;
         }
-        return new Strokes(strokeWidth, [.. lines]);
+        return new Union([.. strokes]);
     }
 
     /// <summary>The width of a word's centre lines, from the first stroke to the last.</summary>

@@ -1,15 +1,28 @@
+using System.Numerics;
 using Qelmo.Engine.Core;
+using Qelmo.Engine.Rendering;
 using Qelmo.Engine.UI;
+using Qelmo.Game.Art.Sprites;
 using Qelmo.Game.Rewards;
 
 namespace Qelmo.Game.Content.Popups;
 
-/// <summary>The "Drop" popup's template, stored hidden.</summary>
+/// <summary>The "Drop" popup's template, stored hidden: the crate's coins, taken with a video at twice the amount, or left.</summary>
 public static class DropPopup
 {
     public static Template Create(GameContent content) => new("Drop", root =>
     {
         root.AddComponent<RectTransform>().Stretch();
-        root.AddComponent<DropController>();
+        var drop = root.AddComponent<DropController>();
+        MenusBuilder.Dim(root);
+        var panel = MenusBuilder.Window(root, new Vector2(900, 1000), "SUPPLY DROP");
+        MenusBuilder.CloseButton(panel, drop.onClickBack);
+        RewardWidgets.Picture(panel.transform, "Crate", SpriteNames.DropCrateIcon, new Vector2(0, 175), new Vector2(340, 340),
+            new Rgba(190, 130, 70));
+        drop.coinClaim = RewardWidgets.Amount(panel.transform, "CoinClaim", new Vector2(0, -95), new Vector2(700, 150), 130,
+            RewardWidgets.Gold);
+        drop.btnClaim = RewardWidgets.VideoButton(panel.transform, "BtnClaim", new Vector2(0, -325), new Vector2(600, 170),
+            SpriteNames.ButtonOrange, "CLAIM x2", drop.onClickClaimX2).Button;
+        RewardWidgets.QuietButton(root.Transform, "BtnBack", new Vector2(0, -590), "No thanks", drop.onClickBack);
     }, active: false);
 }

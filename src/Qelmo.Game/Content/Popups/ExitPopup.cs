@@ -1,15 +1,26 @@
+using System.Numerics;
 using Qelmo.Engine.Core;
 using Qelmo.Engine.UI;
+using Qelmo.Game.Art.Sprites;
 using Qelmo.Game.Menus;
 
 namespace Qelmo.Game.Content.Popups;
 
-/// <summary>The "Exit" popup's template, stored hidden.</summary>
+/// <summary>The "Exit" popup's template, stored hidden: leave the game, or keep playing.</summary>
 public static class ExitPopup
 {
     public static Template Create(GameContent content) => new("Exit", root =>
     {
         root.AddComponent<RectTransform>().Stretch();
-        root.AddComponent<ExitController>();
+        var controller = root.AddComponent<ExitController>();
+
+        MenusBuilder.Dim(root);
+        var panel = MenusBuilder.Window(root, new Vector2(900, 760), "QUIT?");
+        MenusBuilder.Text(panel.transform, "Question", new Vector2(0, 90), new Vector2(720, 220),
+            "Leave the game now?\nYour army waits for you.", 58);
+        MenusBuilder.TextButton(panel.transform, "BtnYes", new Vector2(-200, -200), SpriteNames.ButtonRed, "QUIT",
+            controller.onClickYes, new Vector2(360, 150));
+        MenusBuilder.TextButton(panel.transform, "BtnNo", new Vector2(200, -200), SpriteNames.ButtonGreen, "PLAY",
+            controller.onClickQuit, new Vector2(360, 150));
     }, active: false);
 }

@@ -1,15 +1,33 @@
+using System.Numerics;
 using Qelmo.Engine.Core;
+using Qelmo.Engine.Rendering;
 using Qelmo.Engine.UI;
+using Qelmo.Game.Art.Sprites;
 using Qelmo.Game.Menus;
 
 namespace Qelmo.Game.Content.Popups;
 
-/// <summary>The "NewMap" popup's template, stored hidden.</summary>
+/// <summary>The "NewMap" popup's template, stored hidden: the big picture of the arena that just opened.</summary>
 public static class NewMapPopup
 {
     public static Template Create(GameContent content) => new("NewMap", root =>
     {
         root.AddComponent<RectTransform>().Stretch();
-        root.AddComponent<NewMapController>();
+        var controller = root.AddComponent<NewMapController>();
+
+        MenusBuilder.Dim(root, 200);
+        var glow = Ui.Element(root.Transform, "Glow", new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(1200, 1200));
+        glow.AddImage(MenusBuilder.SpriteOf(root, SpriteNames.StarBurst), raycastTarget: false);
+        var frame = Ui.Element(root.Transform, "Frame", new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(780, 500));
+        frame.AddImage(null, Rgba.FromHex(0xfff8e8), raycastTarget: false);
+        var map = Ui.Element(root.Transform, "Map", new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(700, 420));
+        controller.imageMap = map.AddImage(null, raycastTarget: false);
+        for (var i = 0; i < controller.mapList.Length; i++) controller.mapList[i] = MenusBuilder.SpriteOf(root, SpriteNames.MapBig(i));
+
+        MenusBuilder.Ribbon(root.Transform, new Vector2(0, 520), "NEW ARENA!");
+        var caption = Ui.Element(root.Transform, "Caption", new Vector2(0.5f, 0.5f), new Vector2(0, -230), new Vector2(900, 110))
+            .AddLabel("A new battlefield awaits!", 60, MenusBuilder.TextLight);
+        caption.Shadow = MenusBuilder.TextShadow;
+        MenusBuilder.TextButton(root.Transform, "BtnOk", new Vector2(0, -430), SpriteNames.ButtonGreen, "GREAT!", controller.onClickBack);
     }, active: false);
 }

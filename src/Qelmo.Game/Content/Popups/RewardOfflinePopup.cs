@@ -1,15 +1,29 @@
+using System.Numerics;
 using Qelmo.Engine.Core;
+using Qelmo.Engine.Rendering;
 using Qelmo.Engine.UI;
+using Qelmo.Game.Art.Sprites;
 using Qelmo.Game.Rewards;
 
 namespace Qelmo.Game.Content.Popups;
 
-/// <summary>The "RewardOffline" popup's template, stored hidden.</summary>
+/// <summary>The "RewardOffline" popup's template, stored hidden: what the army earned while the player was away.</summary>
 public static class RewardOfflinePopup
 {
     public static Template Create(GameContent content) => new("RewardOffline", root =>
     {
         root.AddComponent<RectTransform>().Stretch();
-        root.AddComponent<RewardOfflineController>();
+        var offline = root.AddComponent<RewardOfflineController>();
+        MenusBuilder.Dim(root);
+        var panel = MenusBuilder.Window(root, new Vector2(900, 1000), "Welcome back!");
+        MenusBuilder.Text(panel.transform, "Message", new Vector2(0, 255), new Vector2(760, 150),
+            "Your army kept busy\nwhile you were away:", 56);
+        RewardWidgets.Picture(panel.transform, "Coin", SpriteNames.Coin, new Vector2(0, 65), new Vector2(190, 190), RewardWidgets.Gold);
+        offline.coinText = RewardWidgets.Amount(panel.transform, "CoinText", new Vector2(0, -110), new Vector2(700, 150), 130,
+            RewardWidgets.Gold);
+        MenusBuilder.TextButton(panel.transform, "BtnClaim", new Vector2(-200, -325), SpriteNames.ButtonGreen, "CLAIM",
+            offline.onClickClaim, new Vector2(370, 160));
+        offline.btnClaimX2 = RewardWidgets.VideoButton(panel.transform, "BtnClaimX2", new Vector2(200, -325), new Vector2(370, 160),
+            SpriteNames.ButtonOrange, "x2", offline.onClickClaimX2).Button;
     }, active: false);
 }

@@ -1,15 +1,29 @@
+using System.Numerics;
 using Qelmo.Engine.Core;
+using Qelmo.Engine.Rendering;
 using Qelmo.Engine.UI;
+using Qelmo.Game.Art.Sprites;
 using Qelmo.Game.Rewards;
 
 namespace Qelmo.Game.Content.Popups;
 
-/// <summary>The "Reward" popup's template, stored hidden.</summary>
+/// <summary>The "Reward" popup's template, stored hidden: the open chest, its coins, a plain and a doubling claim.</summary>
 public static class RewardPopup
 {
     public static Template Create(GameContent content) => new("Reward", root =>
     {
         root.AddComponent<RectTransform>().Stretch();
-        root.AddComponent<RewardChestController>();
+        var chest = root.AddComponent<RewardChestController>();
+        MenusBuilder.Dim(root);
+        var panel = MenusBuilder.Window(root, new Vector2(900, 1000), "FREE CHEST");
+        MenusBuilder.CloseButton(panel, chest.onClickQuit);
+        RewardWidgets.Picture(panel.transform, "Chest", SpriteNames.ChestReady, new Vector2(0, 175), new Vector2(425, 375),
+            new Rgba(255, 190, 50));
+        chest.labelReward = RewardWidgets.Amount(panel.transform, "LabelReward", new Vector2(0, -95), new Vector2(700, 150), 130,
+            RewardWidgets.Gold);
+        MenusBuilder.TextButton(panel.transform, "BtnClaim", new Vector2(-200, -325), SpriteNames.ButtonGreen, "CLAIM", chest.onClickClaim,
+            new Vector2(370, 160));
+        RewardWidgets.VideoButton(panel.transform, "BtnClaimX2", new Vector2(200, -325), new Vector2(370, 160), SpriteNames.ButtonOrange,
+            "x2", chest.onClickClaimX2);
     }, active: false);
 }

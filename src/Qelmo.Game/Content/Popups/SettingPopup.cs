@@ -1,15 +1,52 @@
+using System.Numerics;
 using Qelmo.Engine.Core;
 using Qelmo.Engine.UI;
+using Qelmo.Game.Art.Sprites;
 using Qelmo.Game.Menus;
 
 namespace Qelmo.Game.Content.Popups;
 
-/// <summary>The "Setting" popup's template, stored hidden.</summary>
+/// <summary>The "Setting" popup's template, stored hidden: the music and sound switches, rating and quitting.</summary>
 public static class SettingPopup
 {
+    private const float SwitchScale = 1.5f;
+
     public static Template Create(GameContent content) => new("Setting", root =>
     {
         root.AddComponent<RectTransform>().Stretch();
-        root.AddComponent<SettingLayerController>();
+        var controller = root.AddComponent<SettingLayerController>();
+        controller.URL = SettingsFile.ReadRatingUrl(content.ContentFolder);
+
+        MenusBuilder.Dim(root);
+        var panel = MenusBuilder.Window(root, new Vector2(900, 1000), "SETTINGS");
+        MenusBuilder.CloseButton(panel, controller.onClickQuit);
+        Row(panel, "Music", "MUSIC", 190, SwitchButton.audioType.Music);
+        Row(panel, "Sound", "SOUND", 10, SwitchButton.audioType.Sound);
+        MenusBuilder.TextButton(panel.transform, "BtnRate", new Vector2(0, -170), SpriteNames.ButtonGreen, "RATE US", controller.openRating);
+        MenusBuilder.TextButton(panel.transform, "BtnExit", new Vector2(0, -345), SpriteNames.ButtonRed, "QUIT GAME",
+            controller.onClickExitGame, new Vector2(380, 150));
     }, active: false);
+
+    private static void Row(RectTransform panel, string name, string caption, float y, SwitchButton.audioType type)
+    {
+        MenusBuilder.Text(panel.transform, name + "Label", new Vector2(-150, y), new Vector2(380, 110), caption, 72, TextAlignment.Left);
+
+        var go = Ui.Element(panel.transform, name + "Switch", new Vector2(0.5f, 0.5f), new Vector2(220, y), new Vector2(200, 90)).gameObject;
+        go.Transform.LocalScale = new Vector3(SwitchScale, SwitchScale, 1f);
+        var background = Ui.Element(go.Transform, "Background", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 90));
+        background.AddImage(MenusBuilder.SpriteOf(go, SpriteNames.SwitchOn));
+        var knob = Ui.Element(go.Transform, "Knob", new Vector2(0.5f, 0.5f), new Vector2(SwitchButton.KNOB_X, SwitchButton.KNOB_Y), new Vector2(80, 80));
+        knob.AddImage(MenusBuilder.SpriteOf(go, SpriteNames.SwitchKnob), raycastTarget: false);
+
+        // Filled before the component wakes: it reads them as soon as the popup is shown.
+        var toggle = new SwitchButton
+        {
+            type = type,
+            switchBtn = knob.gameObject,
+            switchBG = background.gameObject,
+            bgList = [MenusBuilder.SpriteOf(go, SpriteNames.SwitchOff), MenusBuilder.SpriteOf(go, SpriteNames.SwitchOn)],
+        };
+        go.AddComponent(toggle);
+        background.AddButton(toggle.OnSwitchButtonClicked);
+    }
 }

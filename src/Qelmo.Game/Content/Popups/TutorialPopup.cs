@@ -1,15 +1,36 @@
+using System.Numerics;
 using Qelmo.Engine.Core;
+using Qelmo.Engine.Rendering;
 using Qelmo.Engine.UI;
+using Qelmo.Game.Art.Sprites;
 using Qelmo.Game.Menus;
 
 namespace Qelmo.Game.Content.Popups;
 
-/// <summary>The "Tutorial" popup's template, stored hidden.</summary>
+/// <summary>
+/// The "Tutorial" popup's template, stored hidden: the pointing hand and the hint shown while a purchase is due.
+/// Nothing here catches the pointer, so the player presses the real buttons and drags the real units through it.
+/// </summary>
 public static class TutorialPopup
 {
     public static Template Create(GameContent content) => new("Tutorial", root =>
     {
         root.AddComponent<RectTransform>().Stretch();
-        root.AddComponent<TutorialController>();
+        var controller = root.AddComponent<TutorialController>();
+
+        var panel = Ui.Element(root.Transform, "Panel", new Vector2(0.5f, 0.5f), new Vector2(0, 420), new Vector2(820, 150), active: false);
+        panel.AddImage(null, new Rgba(20, 10, 40, 170), raycastTarget: false);
+        var hint = Ui.Element(panel.transform, "Hint", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 110))
+            .AddLabel("Buy a unit for your army!", 58, MenusBuilder.TextLight);
+        hint.Shadow = MenusBuilder.TextShadow;
+
+        // The fingertip is the top centre of the picture, so the pivot is there: the hand's position is where it points.
+        var hand = Ui.Element(root.Transform, "Hand", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150, 180));
+        hand.Pivot = new Vector2(0.5f, 1f);
+        var up = MenusBuilder.SpriteOf(root, SpriteNames.HandUp);
+        controller.sprHand = hand.AddImage(up, raycastTarget: false);
+        controller.sprHandList = [up, MenusBuilder.SpriteOf(root, SpriteNames.HandDown)];
+        controller.hand = hand.gameObject;
+        controller.panel = panel.gameObject;
     }, active: false);
 }

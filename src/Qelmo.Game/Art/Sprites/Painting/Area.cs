@@ -24,6 +24,14 @@ internal readonly record struct Area(float Left, float Top, float Right, float B
 
     public bool IsFinite => float.IsFinite(Left) && float.IsFinite(Top) && float.IsFinite(Right) && float.IsFinite(Bottom);
 
+    /// <summary>The gap between two boxes (zero where they touch): nothing in one is nearer than this to the other.</summary>
+    public float GapTo(Area other)
+    {
+        float dx = Math.Max(Math.Max(Left - other.Right, other.Left - Right), 0);
+        float dy = Math.Max(Math.Max(Top - other.Bottom, other.Top - Bottom), 0);
+        return MathF.Sqrt(dx * dx + dy * dy);
+    }
+
     public Area Inflate(float by) => new(Left - by, Top - by, Right + by, Bottom + by);
 
     public Area Union(Area other) => new(Math.Min(Left, other.Left), Math.Min(Top, other.Top),

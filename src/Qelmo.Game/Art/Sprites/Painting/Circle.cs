@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Qelmo.Game.Art.Sprites.Painting;
 
@@ -10,5 +11,10 @@ internal sealed class Circle(Vector2 centre, float radius) : Shape
 
     public override Area Bounds => Area.Around(centre, radius, radius);
 
-    public override float Distance(Vector2 point) => Vector2.Distance(point, centre) - radius;
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+
+    public override void Distances(ReadOnlySpan<Vector2> points, Span<float> distances)
+    {
+        for (int i = 0; i < points.Length; i++) distances[i] = Vector2.Distance(points[i], centre) - radius;
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Qelmo.Engine.Rendering;
 
 namespace Qelmo.Game.Art.Sprites.Painting;
@@ -13,6 +14,8 @@ internal sealed class ColourRamp
         if (colours.Length == 0) throw new ArgumentException("A gradient needs at least one colour.", nameof(colours));
         _colours = Array.ConvertAll(colours, Paint.ToVector);
     }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
 
     public Vector4 At(float t)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Qelmo.Game.Art.Sprites.Painting;
 
@@ -7,5 +8,13 @@ internal sealed class Difference(Shape kept, Shape removed) : Shape
 {
     public override Area Bounds => kept.Bounds;
 
-    public override float Distance(Vector2 point) => Math.Max(kept.Distance(point), -removed.Distance(point));
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+
+    public override void Distances(ReadOnlySpan<Vector2> points, Span<float> distances)
+    {
+        kept.Distances(points, distances);
+        Span<float> cut = stackalloc float[points.Length];
+        removed.Distances(points, cut);
+        for (int i = 0; i < points.Length; i++) distances[i] = Math.Max(distances[i], -cut[i]);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Qelmo.Game.Art.Sprites.Painting;
 
@@ -10,9 +11,12 @@ internal sealed class HalfPlane(Vector2 point, Vector2 outward) : Shape
     /// <summary>Everything above the given height.</summary>
     public static HalfPlane Above(float y) => new(new Vector2(0, y), new Vector2(0, 1));
 
-    public static HalfPlane Below(float y) => new(new Vector2(0, y), new Vector2(0, -1));
-
     public override Area Bounds => Area.Everywhere;
 
-    public override float Distance(Vector2 p) => Vector2.Dot(p - point, _normal);
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+
+    public override void Distances(ReadOnlySpan<Vector2> points, Span<float> distances)
+    {
+        for (int i = 0; i < points.Length; i++) distances[i] = Vector2.Dot(points[i] - point, _normal);
+    }
 }

@@ -3,10 +3,10 @@ using Qelmo.Engine.Rendering;
 
 namespace Qelmo.Game.Art.Sprites.Painting;
 
-/// <summary>What fills a shape: the straight (not premultiplied) colour at each point, channels 0..1.</summary>
+/// <summary>What fills a shape: the straight (not premultiplied) colour at each point, channels 0..1, a tile at a time.</summary>
 internal abstract class Paint
 {
-    public abstract Vector4 At(Vector2 point);
+    public abstract void Colours(ReadOnlySpan<Vector2> points, Span<Vector4> colours);
 
     public static implicit operator Paint(Rgba colour) => new SolidPaint(ToVector(colour));
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Qelmo.Game.Art.Sprites.Painting;
 
@@ -36,7 +37,16 @@ internal sealed class Polygon : Shape
         return new Polygon(corners);
     }
 
-    public override float Distance(Vector2 point)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+
+    public override void Distances(ReadOnlySpan<Vector2> points, Span<float> distances)
+    {
+        for (int n = 0; n < points.Length; n++) distances[n] = DistanceTo(points[n]);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+
+    private float DistanceTo(Vector2 point)
     {
         var pts = _points;
         float best = Vector2.DistanceSquared(point, pts[0]);

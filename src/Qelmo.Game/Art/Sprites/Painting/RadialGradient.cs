@@ -1,8 +1,16 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Qelmo.Game.Art.Sprites.Painting;
 
 internal sealed class RadialGradient(Vector2 centre, Vector2 radii, ColourRamp ramp) : Paint
 {
-    public override Vector4 At(Vector2 point) => ramp.At(((point - centre) / radii).Length());
+    private readonly Vector2 _inverse = Vector2.One / radii;
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+
+    public override void Colours(ReadOnlySpan<Vector2> points, Span<Vector4> colours)
+    {
+        for (int i = 0; i < points.Length; i++) colours[i] = ramp.At(((points[i] - centre) * _inverse).Length());
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Qelmo.Game.Art.Sprites.Painting;
 
@@ -11,12 +12,17 @@ internal sealed class Rays(Vector2 centre, float radius, int count, float halfWi
 
     public override Area Bounds => Area.Around(centre, radius, radius);
 
-    public override float Distance(Vector2 point)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+
+    public override void Distances(ReadOnlySpan<Vector2> points, Span<float> distances)
     {
-        var p = point - centre;
-        float length = p.Length();
-        float angle = MathF.Atan2(p.Y, p.X) - _turn;
-        float off = MathF.Abs(angle - MathF.Round(angle / _step) * _step) - _half;
-        return Math.Max(length * MathF.Sin(Math.Clamp(off, -MathF.PI / 2, MathF.PI / 2)), length - radius);
+        for (int i = 0; i < points.Length; i++)
+        {
+            var p = points[i] - centre;
+            float length = p.Length();
+            float angle = MathF.Atan2(p.Y, p.X) - _turn;
+            float off = MathF.Abs(angle - MathF.Round(angle / _step) * _step) - _half;
+            distances[i] = Math.Max(length * MathF.Sin(Math.Clamp(off, -MathF.PI / 2, MathF.PI / 2)), length - radius);
+        }
     }
 }

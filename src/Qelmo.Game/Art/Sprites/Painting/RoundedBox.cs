@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Qelmo.Game.Art.Sprites.Painting;
 
@@ -28,11 +29,16 @@ internal sealed class RoundedBox : Shape
 
     public override Area Bounds => Area.Around(_centre, _half.X, _half.Y);
 
-    public override float Distance(Vector2 point)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+
+    public override void Distances(ReadOnlySpan<Vector2> points, Span<float> distances)
     {
-        var p = point - _centre;
-        float r = p.X < 0 ? (p.Y < 0 ? _topLeft : _bottomLeft) : (p.Y < 0 ? _topRight : _bottomRight);
-        var q = Vector2.Abs(p) - _half + new Vector2(r);
-        return Math.Min(Math.Max(q.X, q.Y), 0) + Vector2.Max(q, Vector2.Zero).Length() - r;
+        for (int i = 0; i < points.Length; i++)
+        {
+            var p = points[i] - _centre;
+            float r = p.X < 0 ? (p.Y < 0 ? _topLeft : _bottomLeft) : (p.Y < 0 ? _topRight : _bottomRight);
+            var q = Vector2.Abs(p) - _half + new Vector2(r);
+            distances[i] = Math.Min(Math.Max(q.X, q.Y), 0) + Vector2.Max(q, Vector2.Zero).Length() - r;
+        }
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Qelmo.Game.Art.Sprites.Painting;
 
@@ -7,13 +8,13 @@ internal sealed class Strokes : Shape
 {
     private readonly Vector2[] _starts;
     private readonly Vector2[] _ends;
+    private readonly Area[] _boxes;
     private readonly float _radius;
 
     public Strokes(float width, params IReadOnlyList<Vector2>[] polylines)
     {
         var starts = new List<Vector2>();
         var ends = new List<Vector2>();
-        var area = new Area(float.PositiveInfinity, float.PositiveInfinity, float.NegativeInfinity, float.NegativeInfinity);
         foreach (var line in polylines)
         {
             if (line.Count == 1)
@@ -26,11 +27,20 @@ internal sealed class Strokes : Shape
                 starts.Add(line[i - 1]);
                 ends.Add(line[i]);
             }
-            foreach (var point in line) area = area.Union(new Area(point.X, point.Y, point.X, point.Y));
         }
+        if (starts.Count == 0) throw new ArgumentException("Strokes need at least one point.", nameof(polylines));
         _starts = [.. starts];
         _ends = [.. ends];
+        _boxes = new Area[_starts.Length];
+        for (int i = 0; i < _boxes.Length; i++)
+        {
+            var low = Vector2.Min(_starts[i], _ends[i]);
+            var high = Vector2.Max(_starts[i], _ends[i]);
+            _boxes[i] = new Area(low.X, low.Y, high.X, high.Y);
+        }
         _radius = width / 2;
+        var area = _boxes[0];
+        foreach (var box in _boxes) area = area.Union(box);
         Bounds = area.Inflate(_radius);
     }
 
@@ -51,17 +61,53 @@ internal sealed class Strokes : Shape
 
     public override Area Bounds { get; }
 
-    public override float Distance(Vector2 point)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+
+    public override void Distances(ReadOnlySpan<Vector2> points, Span<float> distances)
     {
-        float best = float.MaxValue;
-        for (int i = 0; i < _starts.Length; i++)
+        // Squared distances to the centre lines. The segment whose box is nearest the tile goes first; after it, a
+        // segment whose box is farther from the whole tile than every point's best so far cannot change anything.
+        var tile = Area.Of(points);
+        int first = 0;
+        float firstGap = float.MaxValue;
+        for (int s = 0; s < _boxes.Length; s++)
         {
-            var along = _ends[i] - _starts[i];
-            var w = point - _starts[i];
-            float lengthSquared = along.LengthSquared();
-            float t = lengthSquared > 0 ? Math.Clamp(Vector2.Dot(w, along) / lengthSquared, 0, 1) : 0;
-            best = Math.Min(best, (w - along * t).LengthSquared());
+            float gap = _boxes[s].GapTo(tile);
+            if (gap < firstGap)
+            {
+                firstGap = gap;
+                first = s;
+            }
         }
-        return MathF.Sqrt(best) - _radius;
+        float worst = Measure(first, points, distances, overwrite: true);
+        for (int s = 0; s < _boxes.Length; s++)
+        {
+            if (s == first) continue;
+            float gap = _boxes[s].GapTo(tile);
+            if (gap * gap >= worst) continue;
+            worst = Measure(s, points, distances, overwrite: false);
+        }
+        for (int i = 0; i < points.Length; i++) distances[i] = MathF.Sqrt(distances[i]) - _radius;
+    }
+
+    // Folds one segment into the best squared distances and returns the largest of them.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private float Measure(int segment, ReadOnlySpan<Vector2> points, Span<float> best, bool overwrite)
+    {
+        var start = _starts[segment];
+        var along = _ends[segment] - start;
+        float lengthSquared = along.LengthSquared();
+        float inverse = lengthSquared > 0 ? 1 / lengthSquared : 0;
+        float worst = 0;
+        for (int i = 0; i < points.Length; i++)
+        {
+            var w = points[i] - start;
+            float t = Math.Clamp(Vector2.Dot(w, along) * inverse, 0, 1);
+            float d = (w - along * t).LengthSquared();
+            if (!overwrite) d = Math.Min(d, best[i]);
+            best[i] = d;
+            worst = Math.Max(worst, d);
+        }
+        return worst;
     }
 }

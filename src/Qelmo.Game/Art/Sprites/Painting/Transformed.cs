@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Qelmo.Game.Art.Sprites.Painting;
 
@@ -29,12 +30,20 @@ internal sealed class Transformed : Shape
 
     public override Area Bounds { get; }
 
-    public override float Distance(Vector2 point)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+
+    public override void Distances(ReadOnlySpan<Vector2> points, Span<float> distances)
     {
-        var p = point - _move - _pivot;
-        // Undo the counter-clockwise turn (y-down), then the stretch.
-        var unturned = new Vector2(p.X * _cos - p.Y * _sin, p.X * _sin + p.Y * _cos);
-        return _inner.Distance(_pivot + unturned / _scale) * _distanceScale;
+        Span<Vector2> local = stackalloc Vector2[points.Length];
+        for (int i = 0; i < points.Length; i++)
+        {
+            var p = points[i] - _move - _pivot;
+            // Undo the counter-clockwise turn (y-down), then the stretch.
+            var unturned = new Vector2(p.X * _cos - p.Y * _sin, p.X * _sin + p.Y * _cos);
+            local[i] = _pivot + unturned / _scale;
+        }
+        _inner.Distances(local, distances);
+        for (int i = 0; i < points.Length; i++) distances[i] *= _distanceScale;
     }
 
     private Vector2 Forward(Vector2 local)

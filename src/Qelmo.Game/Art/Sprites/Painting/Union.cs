@@ -1,26 +1,65 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Qelmo.Game.Art.Sprites.Painting;
 
 internal sealed class Union : Shape
 {
     private readonly Shape[] _parts;
+    private readonly Area[] _partBounds;
 
     public Union(params Shape[] parts)
     {
         if (parts.Length == 0) throw new ArgumentException("A union needs at least one shape.", nameof(parts));
         _parts = parts;
-        var area = parts[0].Bounds;
-        foreach (var part in parts) area = area.Union(part.Bounds);
+        _partBounds = Array.ConvertAll(parts, part => part.Bounds);
+        var area = _partBounds[0];
+        foreach (var bounds in _partBounds) area = area.Union(bounds);
         Bounds = area;
     }
 
     public override Area Bounds { get; }
 
-    public override float Distance(Vector2 point)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+
+    public override void Distances(ReadOnlySpan<Vector2> points, Span<float> distances)
     {
-        float best = float.MaxValue;
-        foreach (var part in _parts) best = Math.Min(best, part.Distance(point));
-        return best;
+        // The part whose box is nearest the tile goes first. A part whose box lies apart from the tile, farther
+        // than every point's best distance so far, cannot be nearer, and is skipped.
+        var tile = Area.Of(points);
+        int first = 0;
+        float firstGap = float.MaxValue;
+        for (int p = 0; p < _parts.Length; p++)
+        {
+            float gap = _partBounds[p].GapTo(tile);
+            if (gap < firstGap)
+            {
+                firstGap = gap;
+                first = p;
+            }
+        }
+        _parts[first].Distances(points, distances);
+        float worst = Max(distances[..points.Length]);
+        Span<float> scratch = stackalloc float[points.Length];
+        for (int p = 0; p < _parts.Length; p++)
+        {
+            if (p == first) continue;
+            float gap = _partBounds[p].GapTo(tile);
+            if (gap > 0 && gap >= worst) continue;
+            _parts[p].Distances(points, scratch);
+            worst = float.MinValue;
+            for (int i = 0; i < points.Length; i++)
+            {
+                distances[i] = Math.Min(distances[i], scratch[i]);
+                worst = Math.Max(worst, distances[i]);
+            }
+        }
+    }
+
+    private static float Max(ReadOnlySpan<float> values)
+    {
+        float max = float.MinValue;
+        foreach (float value in values) max = Math.Max(max, value);
+        return max;
     }
 }

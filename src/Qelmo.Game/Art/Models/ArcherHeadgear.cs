@@ -1,0 +1,11 @@
+namespace Qelmo.Game.Art.Models;
+
+/// <summary>What an archer's head wears as the tiers go up.</summary>
+internal enum ArcherHeadgear
+{
+    Hood,
+    FeatherCap,
+    Helmet,
+    PlumedHelmet,
+    Crown,
+}

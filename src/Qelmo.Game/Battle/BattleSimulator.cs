@@ -1,0 +1,109 @@
+using System.Diagnostics;
+using Qelmo.Engine.Core;
+using Qelmo.Engine.Hosting;
+using Qelmo.Engine.Services;
+using Qelmo.Game.Content;
+using Qelmo.Game.Data;
+using Qelmo.Game.Flow;
+
+namespace Qelmo.Game.Battle;
+
+/// <summary>
+/// Plays one battle with the whole game on the headless host: a player whose save holds the level and the formation
+/// starts the game, presses Fight and watches. Everything a real battle runs (units, brains, animation events,
+/// arrows, the end check) runs here too, with a fixed frame time, so the same setup always ends the same way.
+/// </summary>
+public static class BattleSimulator
+{
+    /// <summary>A battle still undecided after this much game time is reported as unfinished.</summary>
+    public const double MAX_BATTLE_SECONDS = 600;
+
+    /// <summary>The board index of a new player's only unit, as the profile's defaults have it.</summary>
+    public const int NEW_PLAYER_CELL = 2 * Define.BOARD_COL + 2;
+
+    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(60);
+
+    /// <summary>The formation a new player starts with: one tier-0 dinosaur in the back row's middle cell.</summary>
+    public static int[] newPlayerFormation()
+    {
+        var cells = Enumerable.Repeat(Define.EMPTY_ID, PlayZone.BOARD_SIZE).ToArray();
+        cells[NEW_PLAYER_CELL] = CharFactory.MELEE_CODE;
+        return cells;
+    }
+
+    public static BattleResult Run(BattleSetup setup)
+    {
+        if (setup.Formation.Count != PlayZone.BOARD_SIZE)
+            throw new ArgumentException($"A formation has {PlayZone.BOARD_SIZE} cells, not {setup.Formation.Count}.", nameof(setup));
+        var folder = Path.Combine(Path.GetTempPath(), "qelmo-battle-" + Guid.NewGuid().ToString("N")[..12]);
+        try
+        {
+            WriteSave(folder, setup);
+            var host = new HeadlessHost(new HeadlessOptions
+            {
+                DataFolder = folder,
+                ContentFolder = setup.ContentFolder,
+                Seed = setup.Seed,
+                Ads = runtime => new LocalAdService(runtime, LocalAdSettings.Default with { ShowAds = false }),
+                Analytics = runtime => new LocalAnalyticsService(runtime.DataFolder, TimeSpan.Zero),
+            }, QelmoGame.Definition);
+            return Fight(host);
+        }
+        finally
+        {
+            try
+            {
+                Directory.Delete(folder, true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+
+    private static void WriteSave(string folder, BattleSetup setup)
+    {
+        var save = new DataSave { level = setup.Level, isDoneTut = true, isSoundOn = true };
+        for (var i = 0; i < PlayZone.BOARD_SIZE; i++) save.allyMatrix[i / Define.BOARD_COL, i % Define.BOARD_COL] = setup.Formation[i];
+        if (!new SaveFile(folder).Save(save)) throw new IOException($"The battle's save could not be written in {folder}.");
+    }
+
+    private static BattleResult Fight(HeadlessHost host)
+    {
+        // The main scene's content is made on another thread, so the wait is measured in real time, not game time.
+        var clock = Stopwatch.StartNew();
+        while (!host.Platform.QuitRequested && !IsReady(host))
+        {
+            if (clock.Elapsed > StartTimeout) throw new InvalidOperationException($"The game did not start within {StartTimeout.TotalSeconds} s.");
+            host.RunFrames(1);
+        }
+        if (host.Platform.QuitRequested) throw new InvalidOperationException("The game refused to start; its log says why.");
+        // One more frame lets the level's units run their start before the fight begins.
+        host.RunFrames(1);
+
+        var manager = GameManager.instance;
+        var firstStep = host.Runtime.Time.FixedStepCount;
+        // The game's own "Win" or "Lose" line is its decision; a death later in the same frame cannot blur it.
+        var won = false;
+        void listen(string line) => won |= line == "Win";
+        Log.Listener += listen;
+        try
+        {
+            manager.gamePlay.onClickFight();
+            var finished = host.RunUntil(() => manager.state == STATE.END, MAX_BATTLE_SECONDS);
+            var zone = manager.playZone;
+            return new BattleResult(finished, won, host.Runtime.Time.FixedStepCount - firstStep, Alive(zone.listAlly),
+                Alive(zone.listEnemy));
+        }
+        finally
+        {
+            Log.Listener -= listen;
+        }
+    }
+
+    private static bool IsReady(HeadlessHost host) =>
+        host.Scene.Name == LoadingScene.MainSceneName && GameManager.instance != null && GameManager.instance.Scene == host.Scene &&
+        GameManager.instance.IsActiveAndEnabled;
+
+    private static int Alive(Minion?[] units) => units.Count(u => u.Exists() && u!.alive);
+}

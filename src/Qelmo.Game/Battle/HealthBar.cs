@@ -1,0 +1,52 @@
+using System.Numerics;
+using Qelmo.Engine.Core;
+
+namespace Qelmo.Game.Battle;
+
+/// <summary>
+/// The two-part bar above a unit: the remaining health from the left end, the lost health up to the right end.
+/// After each frame it tilts towards the camera about its horizontal axis only, never turning sideways.
+/// </summary>
+public sealed class HealthBar : Component
+{
+    /// <summary>How far in front of the bar's own plane its two parts are drawn.</summary>
+    public const float PART_OFFSET = 0.004f;
+
+    public GameObject health = null!;
+    public GameObject bar = null!;
+    public float scale_x = 0.7f;
+    public float healthValue;
+
+    public float HealthValue { get => healthValue; set => healthValue = value; }
+
+    /// <summary>Shows a health in percent, clamped to 0..100.</summary>
+    public void setHealth(float HP)
+    {
+        var v = HP < 0f ? 0f : HP;
+        if (v > 100f) v = 100f;
+        healthValue = v;
+
+        var filled = health.Transform;
+        var width = v / 100f * scale_x;
+        filled.LocalScale = new Vector3(width, filled.LocalScale.Y, filled.LocalScale.Z);
+        filled.LocalPosition = new Vector3(width * 0.5f - scale_x * 0.5f, 0f, PART_OFFSET);
+
+        var lost = bar.Transform;
+        var w = scale_x * (1f - v / 100f);
+        lost.LocalScale = new Vector3(w, lost.LocalScale.Y, lost.LocalScale.Z);
+        lost.LocalPosition = new Vector3(scale_x * 0.5f - w * 0.5f, 0f, PART_OFFSET);
+    }
+
+    public void updateHealth(float healthUpdate) => setHealth(healthValue + healthUpdate);
+
+    protected override void LateUpdate() => faceToCam();
+
+    /// <summary>Looks at the camera's height and depth straight ahead, upside down, so the bar's x runs left to right on screen.</summary>
+    private void faceToCam()
+    {
+        var camera = Runtime.MainCamera;
+        if (camera == null) return;
+        var eye = camera.transform.Position;
+        transform.LookAt(new Vector3(transform.Position.X, eye.Y, eye.Z), -Vector3.UnitY);
+    }
+}

@@ -1,0 +1,137 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Qelmo.Game.Flow;
+
+namespace Qelmo.Game.Battle;
+
+/// <summary>
+/// The level file: {"level": [entry, ...]}, entry i configuring level i, each entry {"enemyMatrix": [row, ...]} with
+/// rows of cells, a cell being a unit code or -1 written as a JSON number or a string of a decimal integer.
+/// The whole file is checked when the game starts, so a typo in level 80 is found before anyone reaches it.
+/// </summary>
+public static class LevelFile
+{
+    public const string FileName = "levels.json";
+    public const string LevelKey = "level";
+    public const string MatrixKey = "enemyMatrix";
+
+    public static readonly JsonDocumentOptions Options = new()
+    {
+        AllowTrailingCommas = true,
+        CommentHandling = JsonCommentHandling.Skip,
+    };
+
+    /// <summary>
+    /// The entry that plays a level: its own below the entry count, after that the last two thirds of the file
+    /// over and over, so the game never runs out of levels.
+    /// </summary>
+    public static int entryIndex(int level, int entryCount)
+    {
+        if (level < entryCount) return level;
+        var repeat = 2 * entryCount / 3;
+        return entryCount - repeat + (level - entryCount) % repeat;
+    }
+
+    /// <summary>A cell's unit code: a JSON number or string whose text is a decimal integer.</summary>
+    public static bool TryReadCell(JsonNode? cell, out int code)
+    {
+        code = 0;
+        var text = cell?.GetValueKind() switch
+        {
+            JsonValueKind.Number => cell.ToJsonString(),
+            JsonValueKind.String => cell.GetValue<string>(),
+            _ => null,
+        };
+        return text != null && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out code);
+    }
+
+    /// <summary>How many enemy units each entry of a checked level file puts on the field.</summary>
+    public static IReadOnlyList<int> enemyCounts(string json)
+    {
+        var counts = new List<int>();
+        if (JsonNode.Parse(json, documentOptions: Options)?[LevelKey] is not JsonArray entries) return counts;
+        foreach (var entry in entries)
+        {
+            var units = 0;
+            if (entry is JsonObject entryObject && entryObject[MatrixKey] is JsonArray rows)
+                foreach (var row in rows)
+                    if (row is JsonArray cells)
+                        foreach (var cell in cells)
+                            if (TryReadCell(cell, out var code) && code != Define.EMPTY_ID) units++;
+            counts.Add(units);
+        }
+        return counts;
+    }
+
+    /// <summary>Every fault of a level file's text; none means the game can play every level of it.</summary>
+    public static IReadOnlyList<LevelFault> Check(string json, int rangedTiers, int meleeTiers)
+    {
+        var faults = new List<LevelFault>();
+        JsonNode? root;
+        try
+        {
+            root = JsonNode.Parse(json, documentOptions: Options);
+        }
+        catch (JsonException e)
+        {
+            faults.Add(new LevelFault(null, null, null, $"is not valid JSON: {e.Message}"));
+            return faults;
+        }
+
+        if (root is not JsonObject rootObject || rootObject[LevelKey] is not JsonArray entries)
+        {
+            faults.Add(new LevelFault(null, null, null, $"must be an object with a \"{LevelKey}\" array of entries"));
+            return faults;
+        }
+        // With fewer than two entries the repeating range after the last entry would be empty.
+        if (entries.Count < 2)
+            faults.Add(new LevelFault(null, null, null, $"has {entries.Count} entries; at least 2 are needed, and entry 0 is never played"));
+
+        var codes = new UnitCodes(rangedTiers, meleeTiers);
+        for (var i = 0; i < entries.Count; i++) CheckEntry(i, entries[i], codes, faults);
+        return faults;
+    }
+
+    private static void CheckEntry(int entry, JsonNode? node, UnitCodes codes, List<LevelFault> faults)
+    {
+        if (node is not JsonObject entryObject || entryObject[MatrixKey] is not JsonArray rows)
+        {
+            faults.Add(new LevelFault(entry, null, null, $"must be an object with an \"{MatrixKey}\" array of rows"));
+            return;
+        }
+        if (rows.Count > Define.BOARD_ROW)
+            faults.Add(new LevelFault(entry, null, null, $"has {rows.Count} rows; at most {Define.BOARD_ROW} fit the board"));
+
+        var enemies = 0;
+        for (var r = 0; r < rows.Count; r++)
+        {
+            if (rows[r] is not JsonArray cells)
+            {
+                faults.Add(new LevelFault(entry, r, null, "must be an array of cells"));
+                continue;
+            }
+            if (cells.Count > Define.BOARD_COL)
+                faults.Add(new LevelFault(entry, r, null, $"has {cells.Count} cells; at most {Define.BOARD_COL} fit a row"));
+            for (var c = 0; c < cells.Count; c++)
+            {
+                if (!TryReadCell(cells[c], out var code))
+                    faults.Add(new LevelFault(entry, r, c, $"{cells[c]?.ToJsonString() ?? "null"} is not a decimal integer"));
+                else if (code != Define.EMPTY_ID && !codes.Contains(code))
+                    faults.Add(new LevelFault(entry, r, c, $"{code} is not a unit code ({codes}) nor {Define.EMPTY_ID} for an empty cell"));
+                else if (code != Define.EMPTY_ID) enemies++;
+            }
+        }
+        // A battle ends only when a unit dies, so a level without enemies could never be won.
+        if (entry > 0 && enemies == 0) faults.Add(new LevelFault(entry, null, null, "has no enemy unit"));
+    }
+
+    private readonly record struct UnitCodes(int RangedTiers, int MeleeTiers)
+    {
+        public bool Contains(int code) =>
+            code < CharFactory.MELEE_CODE ? code >= 0 && code < RangedTiers : code - CharFactory.MELEE_CODE < MeleeTiers;
+
+        public override string ToString() =>
+            $"archers 0 to {RangedTiers - 1}, dinosaurs {CharFactory.MELEE_CODE} to {CharFactory.MELEE_CODE + MeleeTiers - 1}";
+    }
+}

@@ -1,0 +1,14 @@
+using Qelmo.Game.Audio;
+
+namespace Qelmo.Game.Battle;
+
+/// <summary>A dinosaur: it strikes its target directly at the strike moment of its attack clip.</summary>
+public sealed class Melee : Minion
+{
+    public override void onDeath()
+    {
+        if (!alive) return;
+        AudioManager.inst.Play("Dino_Die", 1);
+        base.onDeath();
+    }
+}

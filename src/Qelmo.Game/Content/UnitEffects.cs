@@ -1,0 +1,45 @@
+using System.Numerics;
+using Qelmo.Engine.Core;
+using Qelmo.Engine.Rendering;
+using Qelmo.Engine.UI;
+using Qelmo.Game.Art.Meshes;
+using Qelmo.Game.Battle;
+
+namespace Qelmo.Game.Content;
+
+/// <summary>The templates every unit shares: the arrow, the hit, spawn and merge effects, the floor decal and the damage number.</summary>
+public sealed class UnitEffects
+{
+    public Template Arrow { get; } = new("Arrow", go =>
+    {
+        go.AddComponent<MeshRenderer>().Mesh = EffectMeshes.Arrow;
+        go.AddComponent<Arrow>();
+    });
+
+    public Template Hit { get; } = Effect("HitFX", EffectMeshes.Hit, 0.35f, 0.5f, 1.3f);
+    public Template Spawn { get; } = Effect("SpawnFX", EffectMeshes.Spawn, 0.8f, 0.5f, 1.25f);
+    public Template Merge { get; } = Effect("MergeFX", EffectMeshes.Merge, 0.9f, 0.4f, 1.3f);
+
+    /// <summary>Stays on the floor until the next level is loaded.</summary>
+    public Template Blood { get; } = new("BloodFloorFX", go => go.AddComponent<MeshRenderer>().Mesh = EffectMeshes.Blood);
+
+    /// <summary>Yellow with a dark shadow, big enough to read over a busy battle.</summary>
+    public Template LoseHealth { get; } = new("LoseHealthFX", go =>
+    {
+        go.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(240f, 80f));
+        var label = go.AddComponent<Label>();
+        label.FontSize = 52f;
+        label.Color = Rgba.FromHex(0xffe14a);
+        label.Shadow = Rgba.FromHex(0x3a1010, 200);
+        go.AddComponent<LoseHealthFX>();
+    });
+
+    private static Template Effect(string name, Mesh mesh, float lifetime, float startScale, float endScale) => new(name, go =>
+    {
+        go.AddComponent<MeshRenderer>().Mesh = mesh;
+        var life = go.AddComponent<FxLifetime>();
+        life.lifetime = lifetime;
+        life.startScale = startScale;
+        life.endScale = endScale;
+    });
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Qelmo.Engine.Core;
+using Qelmo.Engine.Rendering;
+using Qelmo.Game.Battle;
+
+namespace Qelmo.Game.Formation;
+
+/// <summary>
+/// While a unit is dragged: a glowing tile on the cell it would land in, and a pulsing ring under the identical
+/// unit it would merge with, so the player sees the outcome before letting go.
+/// </summary>
+public sealed class DragHighlight : Component
+{
+    /// <summary>Pulses per second of the merge ring.</summary>
+    public const float PULSE_RATE = 2.5f;
+
+    public GameObject tile = null!;
+    public GameObject ring = null!;
+
+    private MeshRenderer? _ringRenderer;
+    private Minion? _mergeWith;
+    private float _phase;
+
+    public bool IsTileShown => tile.ActiveSelf;
+
+    /// <summary>The unit the ring glows under, or none.</summary>
+    public Minion? MergeTarget => ring.ActiveSelf ? _mergeWith : null;
+
+    /// <summary>The cell the tile lights, in world units.</summary>
+    public Vector3 TilePosition => tile.Transform.Position;
+
+    public void show(Vector3 cell, Minion? mergeWith)
+    {
+        tile.Transform.Position = cell;
+        tile.SetActive(true);
+        if (mergeWith != _mergeWith) _phase = 0f;
+        _mergeWith = mergeWith;
+        ring.SetActive(mergeWith != null);
+        if (mergeWith != null) ring.Transform.Position = mergeWith.transform.Position;
+    }
+
+    public void hide()
+    {
+        tile.SetActive(false);
+        ring.SetActive(false);
+        _mergeWith = null;
+    }
+
+    protected override void Update()
+    {
+        if (!ring.ActiveSelf) return;
+        if (!_mergeWith.Exists())
+        {
+            ring.SetActive(false);
+            return;
+        }
+        _phase += Runtime.Time.DeltaTime * PULSE_RATE * MathF.Tau;
+        var wave = 0.5f + 0.5f * MathF.Sin(_phase);
+        ring.Transform.Position = _mergeWith!.transform.Position;
+        ring.Transform.LocalScale = new Vector3(1f + 0.18f * wave, 1f, 1f + 0.18f * wave);
+        _ringRenderer ??= ring.GetComponent<MeshRenderer>();
+        if (_ringRenderer != null) _ringRenderer.Tint = Rgba.Lerp(new Rgba(255, 190, 60), Rgba.White, wave);
+    }
+}

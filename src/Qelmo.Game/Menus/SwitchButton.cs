@@ -1,0 +1,81 @@
+using System.Numerics;
+using Qelmo.Engine.Core;
+using Qelmo.Engine.Rendering;
+using Qelmo.Engine.Tweening;
+using Qelmo.Engine.UI;
+using Qelmo.Game.Audio;
+using Qelmo.Game.Data;
+
+namespace Qelmo.Game.Menus;
+
+/// <summary>An on-off switch of the settings popup, for the music or for the sound effects.</summary>
+public sealed class SwitchButton : Component
+{
+    public enum audioType
+    {
+        Music = 0,
+        Sound = 1,
+    }
+
+    public const float KNOB_X = 48f;
+    public const float KNOB_Y = 1f;
+    public const float SLIDE_SECONDS = 0.2f;
+
+    public static SwitchButton instance = null!;
+
+    public audioType type;
+    public int switchState = 1;
+    public GameObject switchBtn = null!;
+    public GameObject switchBG = null!;
+    public Sprite?[] bgList = new Sprite?[2];
+
+    protected override void OnEnable() => loadSoundStart();
+
+    protected override void Start() => instance = this;
+
+    /// <summary>Shows the profile's preference, at once; runs every time the settings open.</summary>
+    public void loadSoundStart()
+    {
+        switchState = Preference ? 1 : -1;
+        switchBtn.Transform.KillTweens();
+        switchBtn.Transform.LocalPosition = new Vector3(KNOB_X * switchState, KNOB_Y, 0f);
+        ShowBackground();
+    }
+
+    /// <summary>The new state is the side the knob heads for (right is on), not the stored preference.</summary>
+    public void OnSwitchButtonClicked()
+    {
+        var x = switchBtn.Transform.LocalPosition.X;
+        switchBtn.Transform.KillTweens();
+        switchBtn.Transform.TweenLocalX(-x, SLIDE_SECONDS);
+        switchState = -x > 0f ? 1 : -1;
+        ShowBackground();
+        Preference = switchState == 1;
+        turnoffVolumn();
+        UserData.inst.saveData();
+    }
+
+    public void turnoffVolumn()
+    {
+        if (type == audioType.Sound) AudioManager.inst.stopSound(switchState);
+        else AudioManager.inst.stopMusic(switchState);
+    }
+
+    private bool Preference
+    {
+        get => type == audioType.Music ? UserData.inst.isMusicOn : UserData.inst.isSoundOn;
+        set
+        {
+            if (type == audioType.Music) UserData.inst.isMusicOn = value;
+            else UserData.inst.isSoundOn = value;
+        }
+    }
+
+    private void ShowBackground()
+    {
+        var image = switchBG.GetComponent<Image>();
+        if (image == null) return;
+        image.Sprite = bgList[switchState == 1 ? 1 : 0];
+        image.SetNativeSize();
+    }
+}

@@ -1,0 +1,80 @@
+using System.CommandLine;
+using System.Text.Json;
+using Qelmo.Cli;
+using Qelmo.Engine.Core;
+
+namespace Qelmo.Autoplay;
+
+/// <summary>`qelmo autoplay --levels N`: the bot plays headless and prints one line per level won and a summary.</summary>
+public static class AutoplayCommand
+{
+    public static Command Create()
+    {
+        var levels = new Option<int>("--levels") { Description = "How many levels to win.", DefaultValueFactory = _ => 10 };
+        var headless = new Option<bool>("--headless") { Description = "Play without a window (the only way the bot plays)." };
+        var seed = new Option<int>("--seed") { Description = "Seed of the game and of the bot.", DefaultValueFactory = _ => 1 };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the save (default: a new temporary folder)." };
+        var json = new Option<bool>("--json") { Description = "Print JSON lines instead of text." };
+        var watchAds = new Option<double>("--watch-ads") { Description = "Share of result screens left through a rewarded advertisement, 0 to 1." };
+        var adFill = new Option<double>("--ad-fill") { Description = "Share of advertisement loads that succeed, 0 to 1.", DefaultValueFactory = _ => 1.0 };
+        var command = new Command("autoplay", "Let a bot play the game through its pointer input.");
+        foreach (var option in new Option[] { levels, headless, seed, dataDir, json, watchAds, adFill }) command.Options.Add(option);
+        command.SetAction(parse =>
+        {
+            var count = parse.GetValue(levels);
+            var share = parse.GetValue(watchAds);
+            var fill = parse.GetValue(adFill);
+            if (count < 1 || !(share >= 0 && share <= 1) || !(fill >= 0 && fill <= 1))
+            {
+                Console.Error.WriteLine("qelmo: --levels must be 1 or more; --watch-ads and --ad-fill from 0 to 1.");
+                return Cli.CommandLine.BadUsage;
+            }
+            var folder = DataFolder.Ensure(parse.GetValue(dataDir) is { } d ? Path.GetFullPath(d) :
+                Path.Combine(Path.GetTempPath(), "qelmo-autoplay-" + Guid.NewGuid().ToString("N")[..8]), out var error);
+            if (folder == null)
+            {
+                Console.Error.WriteLine(error);
+                return Cli.CommandLine.BadUsage;
+            }
+            return Run(new AutoplayOptions(count, folder, parse.GetValue(seed), share, fill), parse.GetValue(json));
+        });
+        return command;
+    }
+
+    public static int Run(AutoplayOptions options, bool json)
+    {
+        Log.WriteToConsole = false;
+        Log.LogFilePath = Path.Combine(options.DataFolder, "qelmo.log");
+        var bot = new AutoplayBot(options);
+        var won = new List<LevelLine>();
+        try
+        {
+            bot.Play(line =>
+            {
+                won.Add(line);
+                Console.WriteLine(json ? JsonSerializer.Serialize(line)
+                    : $"level {line.Level,4}: attempts {line.Attempts}, coins {Game.Data.Slave.formatCurrency(line.Coins)}, " +
+                      $"strength {line.Strength}, units {line.Units}");
+            });
+        }
+        catch (StallException e)
+        {
+            Console.Error.WriteLine($"qelmo autoplay: stalled: {e.Message}");
+            PrintSummary(won, bot, json);
+            return 1;
+        }
+        PrintSummary(won, bot, json);
+        return 0;
+    }
+
+    private static void PrintSummary(List<LevelLine> won, AutoplayBot bot, bool json)
+    {
+        var attempts = won.Sum(l => l.Attempts);
+        var worst = won.Count == 0 ? 0 : won.Max(l => l.Attempts);
+        var seconds = bot.Host.Runtime.Time.Now;
+        if (json)
+            Console.WriteLine(JsonSerializer.Serialize(new { levels = won.Count, attempts, worst, simulatedSeconds = seconds }));
+        else
+            Console.WriteLine($"summary: {won.Count} levels won in {attempts} battles (worst {worst}), {seconds:0} simulated seconds");
+    }
+}

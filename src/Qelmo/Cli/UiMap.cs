@@ -1,0 +1,66 @@
+using System.Numerics;
+using System.Text.Json;
+using Qelmo.Engine.Core;
+using Qelmo.Engine.UI;
+using Qelmo.Game.Data;
+using Qelmo.Game.Flow;
+
+namespace Qelmo.Cli;
+
+/// <summary>
+/// Writes, every few frames, where the running game's buttons and board cells are in window pixels, with a little state,
+/// so that a script driving the real window with real pointer events knows where to click and what happened.
+/// </summary>
+public sealed class UiMap
+{
+    private const int EveryFrames = 10;
+    private readonly string _path;
+    private int _frame;
+
+    public UiMap(string path) => _path = path;
+
+    public void AfterFrame(Runtime runtime)
+    {
+        if (++_frame % EveryFrames != 0) return;
+        var scene = runtime.Scenes.Current;
+        var manager = GameManager.instance;
+        if (scene == null || manager == null || manager.Scene != scene) return;
+        var map = new Dictionary<string, object>
+        {
+            ["frame"] = _frame,
+            ["state"] = manager.state.ToString(),
+            ["level"] = UserData.inst.level,
+            ["coin"] = UserData.inst.coin,
+            ["buttons"] = Buttons(runtime, scene),
+            ["cells"] = Cells(runtime),
+            ["allies"] = manager.playZone.listAlly.Select(u => u.Exists() ? u!.id : Define.EMPTY_ID).ToArray(),
+        };
+        var temp = _path + ".tmp";
+        File.WriteAllText(temp, JsonSerializer.Serialize(map));
+        File.Move(temp, _path, true);
+    }
+
+    private static Dictionary<string, float[]> Buttons(Runtime runtime, Scene scene)
+    {
+        var buttons = new Dictionary<string, float[]>();
+        foreach (var button in scene.FindComponents<Button>(includeInactive: false))
+        {
+            if (!button.IsActiveAndEnabled || !button.Interactable) continue;
+            var p = button.transform.Position;
+            var pixel = runtime.Screen.CanvasToWindow(new Vector2(p.X, p.Y));
+            buttons.TryAdd(button.gameObject.Name, new[] { pixel.X, pixel.Y });
+        }
+        return buttons;
+    }
+
+    private static float[][] Cells(Runtime runtime)
+    {
+        var camera = runtime.MainCamera;
+        if (camera == null) return Array.Empty<float[]>();
+        return Define.allyPosList.Select(cell =>
+        {
+            var pixel = runtime.Screen.CanvasToWindow(camera.WorldToCanvasPoint(cell));
+            return new[] { pixel.X, pixel.Y };
+        }).ToArray();
+    }
+}

@@ -1,0 +1,135 @@
+using Qelmo.Engine.Audio;
+using Qelmo.Engine.Core;
+using Qelmo.Engine.Hosting;
+using Qelmo.Game.Audio;
+using Qelmo.Game.Content;
+using Xunit;
+
+namespace Qelmo.Tests.Audio;
+
+public sealed class AudioManagerTests : IDisposable
+{
+    private readonly string _folder = TempFolder.Create();
+    private readonly HeadlessHost _host;
+
+    public AudioManagerTests() =>
+        _host = new HeadlessHost(new HeadlessOptions { DataFolder = _folder }, new GameDefinition("Test", rt => rt.Scenes.Register("Test", _ => { })));
+
+    public void Dispose() => Directory.Delete(_folder, true);
+
+    private static AudioClip Clip(string name, double seconds = 1.0)
+    {
+        var samples = new short[(int)(seconds * 1000)];
+        for (var i = 0; i < samples.Length; i++) samples[i] = (short)(i % 20 < 10 ? 8000 : -8000);
+        return new AudioClip(name, samples, 1000);
+    }
+
+    private static Sound Entry(string name, AudioClip clip, float volume = 1f, bool loop = false) =>
+        Sound.From(new SoundListEntry(name, "ui-click", volume, 1f, loop), clip);
+
+    private AudioManager Manager(params Sound[] sounds) =>
+        _host.Scene.CreateObject("AudioManager").AddComponent(new AudioManager { soundList = sounds });
+
+    private NullAudioBackend.VoiceState Voice(AudioClip clip) => _host.Audio.Voices.Single(v => v.Clip == clip);
+
+    [Fact]
+    public void Only_the_first_of_two_entries_with_one_name_is_ever_played_or_stopped()
+    {
+        AudioClip first = Clip("first", 5), second = Clip("second", 5);
+        var manager = Manager(Entry("Click", first), Entry("Click", second));
+        manager.Play("Click", 1);
+        Assert.Equal((1, 0), (Voice(first).PlayCount, Voice(second).PlayCount));
+        manager.Stop("Click");
+        Assert.False(Voice(first).IsPlaying);
+        Assert.Equal(2, _host.Audio.Voices.Count);
+    }
+
+    [Fact]
+    public void Playing_a_sound_again_restarts_it_while_other_names_overlap()
+    {
+        AudioClip click = Clip("click", 2), coin = Clip("coin", 2);
+        var manager = Manager(Entry("Click", click), Entry("Money_Earn", coin));
+        manager.Play("Click", 1);
+        _host.RunSeconds(0.5);
+        manager.Play("Money_Earn", 1);
+        manager.Play("Click", 1);
+        Assert.Equal(2, Voice(click).PlayCount);
+        Assert.Equal(_host.Audio.Now, Voice(click).StartedAt);
+        Assert.True(Voice(coin).IsPlaying);
+    }
+
+    [Fact]
+    public void With_effects_off_an_effect_still_starts_muted_and_a_loop_is_heard_again_at_once()
+    {
+        AudioClip music = Clip("music"), spin = Clip("spin");
+        var manager = Manager(Entry("BGM", music, 0.5f, loop: true), Entry("Spin_Loop", spin, 0.5f, loop: true));
+        manager.stopSound(-1);
+        manager.Play("Spin_Loop", 0.5f);
+        manager.stopMusic(1);
+        _host.RunSeconds(3);
+        Assert.True(Voice(spin) is { IsPlaying: true, Muted: true });
+        Assert.Equal(0f, manager.soundList[1].volumn);
+        Assert.False(Voice(music).Muted);
+
+        manager.stopSound(1);
+        Assert.True(Voice(spin) is { IsPlaying: true, Muted: false, PlayCount: 1 });
+        Assert.False(manager.isStopSound);
+    }
+
+    [Fact]
+    public void The_requested_volume_scales_the_sound_list_volume()
+    {
+        AudioClip music = Clip("music"), click = Clip("click");
+        var manager = Manager(Entry("BGM", music, 0.8f, loop: true), Entry("Click", click, 0.6f));
+        manager.stopMusic(1);
+        manager.Play("Click", 1);
+        Assert.Equal(0.4f, Voice(music).Volume, 4);
+        Assert.Equal(0.6f, Voice(click).Volume, 4);
+    }
+
+    [Fact]
+    public void Switching_the_music_on_restarts_it_and_off_stops_it()
+    {
+        var music = Clip("music");
+        var manager = Manager(Entry("BGM", music, loop: true));
+        manager.stopMusic(1);
+        _host.RunSeconds(2);
+        manager.stopMusic(1);
+        Assert.True(Voice(music) is { IsPlaying: true, PlayCount: 2, Loop: true });
+        Assert.Equal(_host.Audio.Now, Voice(music).StartedAt);
+        manager.stopMusic(-1);
+        Assert.False(Voice(music).IsPlaying);
+    }
+
+    [Fact]
+    public void Unknown_names_and_a_list_without_music_are_ignored()
+    {
+        var click = Clip("click");
+        var manager = Manager(Entry("Click", click));
+        manager.Play("click", 1);
+        manager.Play("Nope", 1);
+        manager.Stop("Nope");
+        manager.stopMusic(1);
+        manager.stopMusic(-1);
+        Assert.Equal(0, Voice(click).PlayCount);
+    }
+
+    [Fact]
+    public void A_broken_sound_list_is_reported_and_the_game_runs_silent()
+    {
+        File.WriteAllText(Path.Combine(_folder, SoundAssets.FileName), "[{\"name\": \"Click\", \"recipe\": \"ui-click\"}]");
+        var lines = new List<string>();
+        Log.Listener = lines.Add;
+        try
+        {
+            var assets = new SoundAssets();
+            assets.Prepare(_host.Runtime, _folder);
+            Assert.Empty(assets.CreateSoundList());
+        }
+        finally
+        {
+            Log.Listener = null;
+        }
+        Assert.Contains(lines, line => line.Contains("sounds.json") && line.Contains("without sound"));
+    }
+}

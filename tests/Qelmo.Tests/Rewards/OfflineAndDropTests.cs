@@ -1,0 +1,118 @@
+using Qelmo.Engine.Services;
+using Qelmo.Game.Rewards;
+using Xunit;
+
+namespace Qelmo.Tests.Rewards;
+
+/// <summary>Offline income at start and the drop crate on the battlefield, with their doubled forms.</summary>
+public sealed class OfflineAndDropTests
+{
+    private static readonly long HourTicks = TimeSpan.FromHours(1).Ticks;
+
+    /// <summary>A start after this many hours and a minute away from the previous one.</summary>
+    private static RewardGame StartAfter(int hours, int meleeStack = 0, int rangedStack = 0) =>
+        RewardGame.Start(coin: 0, meleeStack: meleeStack, rangedStack: rangedStack, timeActive: TestGame.StartTicks,
+            nowTicks: TestGame.StartTicks + hours * HourTicks + TimeSpan.FromMinutes(1).Ticks);
+
+    [Theory]
+    [InlineData(2, 0, 0, "+200")]
+    [InlineData(12, 0, 0, "+500")]
+    [InlineData(12, 2, 1, "+585")]
+    [InlineData(3, 1, 1, "+351")]
+    public void Offline_income_pays_each_point_at_the_cheaper_unit_price_up_to_five(int hours, int melee, int ranged, string shown)
+    {
+        using var game = StartAfter(hours, melee, ranged);
+        var offline = game.Manager.rewardOffline;
+
+        Assert.True(offline.gameObject.ActiveSelf);
+        Assert.Equal(shown, offline.coinText.Text);
+    }
+
+    [Fact]
+    public void The_offline_claim_pays_the_amount_and_closes()
+    {
+        using var game = StartAfter(2);
+        var offline = game.Manager.rewardOffline;
+
+        game.Tap(offline.transform.Find("BtnClaim")!.GameObject);
+
+        Assert.Equal(200, game.Data.coin);
+        Assert.False(offline.gameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_doubled_offline_claim_pays_twice_after_the_video()
+    {
+        using var game = StartAfter(2);
+        var offline = game.Manager.rewardOffline;
+
+        game.Tap(offline.btnClaimX2);
+        game.WatchToTheEnd();
+
+        Assert.Equal(4, game.Manager.adsShow);
+        Assert.Equal(400, game.Data.coin);
+        Assert.False(offline.gameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, "500", 1000)]
+    [InlineData(3, "810", 1620)]
+    public void Tapping_the_crate_opens_it_and_the_video_pays_twice_the_amount_shown(int meleeStack, string shown, double paid)
+    {
+        using var game = RewardGame.Start(level: 5, coin: 0, meleeStack: meleeStack);
+        var zone = game.Manager.playZone;
+        zone.showDrop();
+        game.RunSeconds(1);
+        var drop = zone.drop.GetComponent<Drop>()!;
+
+        game.Game.Host.Tap(game.Game.PixelOfWorld(drop.transform.Position + new System.Numerics.Vector3(0, 0.4f, 0)));
+
+        Assert.True(drop.isClicked);
+        Assert.False(drop.chest.ActiveSelf);
+        Assert.False(drop.glow.ActiveSelf);
+        var popup = game.Manager.dropController;
+        Assert.True(popup.gameObject.ActiveSelf);
+        Assert.Equal(shown, popup.coinClaim.Text);
+
+        game.Tap(popup.btnClaim);
+        game.WatchToTheEnd();
+
+        Assert.Equal(paid, game.Data.coin);
+        Assert.False(popup.gameObject.ActiveSelf);
+        Assert.False(zone.drop.ActiveSelf);
+        Assert.False(game.Manager.gamePlay.btnDrop.ActiveSelf);
+    }
+
+    [Fact]
+    public void Going_back_from_the_drop_pays_nothing_and_leaves_the_opened_crate()
+    {
+        using var game = RewardGame.Start(level: 5, coin: 0);
+        var zone = game.Manager.playZone;
+        zone.showDrop();
+        game.Tap(game.Manager.gamePlay.btnDrop);
+        var popup = game.Manager.dropController;
+        Assert.True(popup.gameObject.ActiveSelf);
+
+        game.Tap(popup.transform.Find("BtnBack")!.GameObject);
+
+        Assert.Equal(0, game.Data.coin);
+        Assert.False(popup.gameObject.ActiveSelf);
+        Assert.False(game.Manager.gamePlay.btnDrop.ActiveSelf);
+        Assert.True(zone.drop.ActiveSelf);
+    }
+
+    [Fact]
+    public void Fight_takes_the_crate_away_unpaid()
+    {
+        using var game = RewardGame.Start(level: 5, coin: 0, ads: LocalAdSettings.Default with { FillRate = 0 });
+        var zone = game.Manager.playZone;
+        zone.showDrop();
+        Assert.True(game.Manager.gamePlay.btnDrop.ActiveSelf);
+
+        game.Tap(game.Manager.gamePlay.btnFight);
+
+        Assert.False(zone.drop.ActiveSelf);
+        Assert.False(game.Manager.gamePlay.btnDrop.ActiveSelf);
+        Assert.Equal(0, game.Data.coin);
+    }
+}

@@ -1,0 +1,94 @@
+using Qelmo.Engine.Core;
+using Qelmo.Engine.Services;
+using Qelmo.Game.Data;
+using Qelmo.Game.Flow;
+using Qelmo.Game.Services;
+
+namespace Qelmo.Tests.Rewards;
+
+/// <summary>
+/// A whole game started from a prepared save (tutorial done, one melee unit), with the advertisements loaded and
+/// every log line kept, for playing the result screens, the chest, the drop and the ads through their buttons.
+/// </summary>
+internal sealed class RewardGame : IDisposable
+{
+    private readonly List<string> _logs;
+
+    private RewardGame(TestGame game, List<string> logs)
+    {
+        Game = game;
+        _logs = logs;
+    }
+
+    public TestGame Game { get; }
+    public GameManager Manager => GameManager.instance;
+    public LocalAdService Ads => Game.AdService;
+    public AdsManager AdsManager => AdsManager.Instance;
+    public UserData Data => UserData.inst;
+    public string DataFolder => Game.DataFolder;
+
+    /// <summary>Every log line since the start, in order; read only after the frames that wrote them have run.</summary>
+    public IReadOnlyList<string> Logs
+    {
+        get
+        {
+            lock (_logs) return _logs.ToArray();
+        }
+    }
+
+    public static RewardGame Start(int level = 1, double coin = 500, int meleeStack = 0, int rangedStack = 0,
+        LocalAdSettings? ads = null, string? folder = null, long? nowTicks = null, long timeActive = 0)
+    {
+        folder ??= TempFolder.Create();
+        if (new SaveFile(folder).Load() == null)
+        {
+            var save = new DataSave
+            {
+                level = level,
+                coin = coin,
+                isDoneTut = true,
+                isSoundOn = true,
+                currentMeleeStack = meleeStack,
+                currentRangedStack = rangedStack,
+                timeActive = timeActive,
+            };
+            for (var i = 0; i < 15; i++) save.allyMatrix[i / 5, i % 5] = i == 12 ? 100 : -1;
+            new SaveFile(folder).Save(save);
+        }
+        var logs = new List<string>();
+        Log.Listener = line =>
+        {
+            lock (logs) logs.Add(line);
+        };
+        var started = new RewardGame(new TestGame(folder, nowTicks == null ? null : new ManualDeviceClock(nowTicks.Value), ads), logs);
+        if ((ads ?? LocalAdSettings.Default).FillRate > 0)
+            started.RunUntil(() => started.AdsManager.isRewardAdReady() && started.AdsManager.CheckAdsInter(), 5);
+        return started;
+    }
+
+    public bool RunUntil(Func<bool> condition, double maxSeconds = 10) => Game.Host.RunUntil(condition, maxSeconds);
+
+    public void RunSeconds(double seconds) => Game.Host.RunSeconds(seconds);
+
+    public void Tap(GameObject button) => Game.Tap(button);
+
+    /// <summary>Plays a shown advertisement until it closes by itself (a rewarded one pays first).</summary>
+    public void WatchToTheEnd()
+    {
+        if (!RunUntil(() => Ads.Showing == null, 10)) throw new InvalidOperationException("The advertisement never closed.");
+        Game.Host.RunFrames(1);
+    }
+
+    public void Dispose()
+    {
+        Log.Listener = null;
+        Game.Dispose();
+        try
+        {
+            Directory.Delete(DataFolder, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}

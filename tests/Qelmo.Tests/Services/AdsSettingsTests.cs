@@ -1,0 +1,57 @@
+using Qelmo.Engine.Core;
+using Qelmo.Game.Services;
+using Xunit;
+
+namespace Qelmo.Tests.Services;
+
+/// <summary>The advertising key and ad units from content/ads.json, and what a broken file leaves.</summary>
+public sealed class AdsSettingsTests : IDisposable
+{
+    private readonly string _folder = TempFolder.Create();
+    private readonly List<string> _logs = new();
+
+    public AdsSettingsTests() => Log.Listener = _logs.Add;
+
+    public void Dispose()
+    {
+        Log.Listener = null;
+        Directory.Delete(_folder, true);
+    }
+
+    [Fact]
+    public void The_shipped_file_names_a_key_and_three_distinct_ad_units()
+    {
+        var settings = AdsSettings.Load(Path.Combine(AppContext.BaseDirectory, "content"));
+
+        Assert.NotEqual("", settings.SdkKey);
+        Assert.Equal(3, new[] { settings.InterstitialAdUnit, settings.RewardedAdUnit, settings.BannerAdUnit }.Distinct().Count());
+        Assert.Empty(_logs);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("{ not json")]
+    [InlineData("[1, 2]")]
+    public void A_missing_or_broken_file_is_reported_and_stand_ins_keep_the_ads_running(string? text)
+    {
+        if (text != null) File.WriteAllText(Path.Combine(_folder, AdsSettings.FileName), text);
+
+        var settings = AdsSettings.Load(_folder);
+
+        Assert.Equal(AdsSettings.Fallback, settings);
+        Assert.Single(_logs, line => line.Contains(AdsSettings.FileName));
+    }
+
+    [Fact]
+    public void A_missing_entry_is_reported_by_name_and_the_others_are_kept()
+    {
+        File.WriteAllText(Path.Combine(_folder, AdsSettings.FileName),
+            """{ "sdkKey": "secret-key-1", "interstitialAdUnit": "i-1", "rewardedAdUnit": 7, "bannerAdUnit": "b-1" }""");
+
+        var settings = AdsSettings.Load(_folder);
+
+        Assert.Equal(new AdsSettings("secret-key-1", "i-1", AdsSettings.Fallback.RewardedAdUnit, "b-1"), settings);
+        Assert.Single(_logs, line => line.Contains("\"rewardedAdUnit\""));
+        Assert.DoesNotContain(_logs, line => line.Contains("secret-key-1"));
+    }
+}
