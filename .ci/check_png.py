@@ -61,4 +61,5 @@ def main():
     print(f"{path}: {width}x{height}, {len(colours)} sampled colours")
 
 
-main()
+if __name__ == "__main__":
+    main()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Qelmo.Engine.Core;
+using Qelmo.Engine.Raylib;
 using Qelmo.Engine.UI;
 using Qelmo.Game.Data;
 using Qelmo.Game.Flow;
@@ -10,6 +11,7 @@ namespace Qelmo.Cli;
 /// <summary>
 /// Writes, every few frames, where the running game's buttons and board cells are in window pixels, with a little state,
 /// so that a script driving the real window with real pointer events knows where to click and what happened.
+/// A script that wants a picture writes a PNG path into "&lt;map&gt;.snap"; the next frame is saved there.
 /// </summary>
 public sealed class UiMap
 {
@@ -19,9 +21,11 @@ public sealed class UiMap
 
     public UiMap(string path) => _path = path;
 
-    public void AfterFrame(Runtime runtime)
+    public void AfterFrame(WindowHost window)
     {
+        TakeRequestedScreenshot(window);
         if (++_frame % EveryFrames != 0) return;
+        var runtime = window.Runtime;
         var scene = runtime.Scenes.Current;
         var manager = GameManager.instance;
         if (scene == null || manager == null || manager.Scene != scene) return;
@@ -38,6 +42,15 @@ public sealed class UiMap
         var temp = _path + ".tmp";
         File.WriteAllText(temp, JsonSerializer.Serialize(map));
         File.Move(temp, _path, true);
+    }
+
+    private void TakeRequestedScreenshot(WindowHost window)
+    {
+        var request = _path + ".snap";
+        if (!File.Exists(request)) return;
+        var target = File.ReadAllText(request).Trim();
+        File.Delete(request);
+        if (target.Length > 0) window.SaveScreenshot(target);
     }
 
     private static Dictionary<string, float[]> Buttons(Runtime runtime, Scene scene)

@@ -22,7 +22,7 @@ public static class WindowGame
             FrameLimit = options.Frames,
             ScreenshotPath = options.Screenshot,
             Ads = runtime => new LocalAdService(runtime, RunGameCommand.AdSettings(options)),
-            AfterFrame = uiMap == null ? null : window => uiMap.AfterFrame(window.Runtime),
+            AfterFrame = uiMap == null ? null : uiMap.AfterFrame,
         }, QelmoGame.Definition);
         window.Run();
         return 0;

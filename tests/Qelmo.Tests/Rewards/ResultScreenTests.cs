@@ -183,4 +183,18 @@ public sealed class ResultScreenTests
         Assert.Equal(3, win.multiple);
         Assert.Equal("375 <sprite name=\"coin\">", win.coinVideo.Text);
     }
+
+    [Fact]
+    public void The_spin_sound_plays_while_a_result_screen_is_up_and_stops_when_it_hides()
+    {
+        using var game = RewardGame.Start(ads: LocalAdSettings.Default with { FillRate = 0 });
+        var spinLoop = game.Game.Host.Audio.Voices.Single(v => v.Clip.Name == "Spin_Loop");
+        OpenLose(game);
+        game.Game.Host.RunFrames(1);
+        Assert.True(spinLoop.IsPlaying);
+
+        game.Tap(game.Manager.loseLayer.btnSkip);
+
+        Assert.False(spinLoop.IsPlaying);
+    }
 }

@@ -2,11 +2,10 @@ using System.Numerics;
 
 namespace Qelmo.Game.Art.Meshes;
 
-/// <summary>The triangles of an icosahedron and of its once-subdivided sphere, diameter 1, three corners a face.</summary>
+/// <summary>The triangles of an icosahedron of diameter 1, three corners a face.</summary>
 internal static class Icosphere
 {
     public static readonly Vector3[] Coarse = MakeCoarse();
-    public static readonly Vector3[] Fine = Subdivide(Coarse);
 
     private static Vector3[] MakeCoarse()
     {
@@ -25,22 +24,5 @@ internal static class Icosphere
         var faces = new Vector3[f.Length];
         for (var i = 0; i < f.Length; i++) faces[i] = Vector3.Normalize(v[f[i]]) * 0.5f;
         return faces;
-    }
-
-    private static Vector3[] Subdivide(Vector3[] faces)
-    {
-        var fine = new Vector3[faces.Length * 4];
-        var n = 0;
-        for (var i = 0; i < faces.Length; i += 3)
-        {
-            var a = faces[i];
-            var b = faces[i + 1];
-            var c = faces[i + 2];
-            var ab = Vector3.Normalize(a + b) * 0.5f;
-            var bc = Vector3.Normalize(b + c) * 0.5f;
-            var ca = Vector3.Normalize(c + a) * 0.5f;
-            foreach (var corner in (ReadOnlySpan<Vector3>)[a, ab, ca, ab, b, bc, ca, bc, c, ab, bc, ca]) fine[n++] = corner;
-        }
-        return fine;
     }
 }

@@ -56,9 +56,11 @@ public sealed class MeshBuilder
 
     /// <summary>
     /// A frustum of <paramref name="sides"/> sides, one unit high (y from -0.5 to 0.5); radii are in units of the
-    /// size, 0.5 filling it. A zero top radius makes a cone. One side faces +z.
+    /// size, 0.5 filling it. A zero top radius makes a cone. One side faces +z. Leave it open
+    /// (<paramref name="capped"/> false) where its ends are buried in another part: faces nobody sees still cost.
     /// </summary>
-    public void Frustum(in Placement at, Rgba color, int sides, float topRadius = 0.5f, float bottomRadius = 0.5f)
+    public void Frustum(in Placement at, Rgba color, int sides, float topRadius = 0.5f, float bottomRadius = 0.5f,
+        bool capped = true)
     {
         var m = at.ToMatrix();
         var top = new Vector3(0f, 0.5f, 0f);
@@ -79,20 +81,52 @@ public sealed class MeshBuilder
             else if (bottomRadius <= 0f) Face(m, Vector3.Zero, color, topRing[i], topRing[j], bottom);
             else Face(m, Vector3.Zero, color, bottomRing[i], bottomRing[j], topRing[j], topRing[i]);
         }
+        if (!capped) return;
         if (topRadius > 0f) Fan(m, bottom, Shade(color), top, topRing);
         if (bottomRadius > 0f) Fan(m, top, Shade(color), bottom, bottomRing);
     }
 
-    public void Cylinder(in Placement at, Rgba color, int sides) => Frustum(at, color, sides);
+    public void Cylinder(in Placement at, Rgba color, int sides, bool capped = true) => Frustum(at, color, sides, capped: capped);
 
-    public void Cone(in Placement at, Rgba color, int sides) => Frustum(at, color, sides, 0f);
+    /// <summary>A cone pointing +y; without its base where the base sits inside something else.</summary>
+    public void Cone(in Placement at, Rgba color, int sides, bool capped = true) => Frustum(at, color, sides, 0f, capped: capped);
 
-    /// <summary>A faceted ball of diameter 1: detail 0 is an icosahedron (20 faces), detail 1 has 80 faces.</summary>
+    /// <summary>
+    /// A faceted ball of diameter 1: detail 0 is an icosahedron (20 triangles), detail 1 a ball of eight sides
+    /// and four bands (48 triangles), round enough for a body or a head.
+    /// </summary>
     public void Sphere(in Placement at, Rgba color, int detail = 1)
     {
         var m = at.ToMatrix();
-        var faces = detail <= 0 ? Icosphere.Coarse : Icosphere.Fine;
-        for (var i = 0; i < faces.Length; i += 3) Face(m, Vector3.Zero, color, faces[i], faces[i + 1], faces[i + 2]);
+        if (detail <= 0)
+        {
+            var faces = Icosphere.Coarse;
+            for (var i = 0; i < faces.Length; i += 3) Face(m, Vector3.Zero, color, faces[i], faces[i + 1], faces[i + 2]);
+            return;
+        }
+        const int around = 8;
+        const int bands = 4;
+        for (var band = 0; band < bands; band++)
+        {
+            for (var i = 0; i < around; i++)
+            {
+                var upper = Ball(band, i);
+                var upperNext = Ball(band, i + 1);
+                var lower = Ball(band + 1, i);
+                var lowerNext = Ball(band + 1, i + 1);
+                if (band < bands - 1) Face(m, Vector3.Zero, color, lower, lowerNext, upperNext);
+                if (band > 0) Face(m, Vector3.Zero, color, upper, upperNext, lower);
+            }
+        }
+
+        // Each ring is turned half a side from the one above, so every band is a strip of flat triangles.
+        static Vector3 Ball(int band, int i)
+        {
+            var polar = MathF.PI * band / bands;
+            var azimuth = MathF.Tau * (i + 0.5f * band) / around;
+            var r = 0.5f * MathF.Sin(polar);
+            return new Vector3(r * MathF.Sin(azimuth), 0.5f * MathF.Cos(polar), r * MathF.Cos(azimuth));
+        }
     }
 
     /// <summary>An octahedron of diameter 1, the cheapest round-ish shape: eyes, gems and sparkles.</summary>

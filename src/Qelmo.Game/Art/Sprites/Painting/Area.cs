@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Qelmo.Game.Art.Sprites.Painting;
 
@@ -11,6 +12,8 @@ internal readonly record struct Area(float Left, float Top, float Right, float B
     public static Area Around(Vector2 centre, float halfWidth, float halfHeight) =>
         new(centre.X - halfWidth, centre.Y - halfHeight, centre.X + halfWidth, centre.Y + halfHeight);
 
+    // Called for every tile a union or a set of strokes measures, so it is optimised from the first call.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Area Of(ReadOnlySpan<Vector2> points)
     {
         var area = new Area(float.PositiveInfinity, float.PositiveInfinity, float.NegativeInfinity, float.NegativeInfinity);
@@ -25,6 +28,7 @@ internal readonly record struct Area(float Left, float Top, float Right, float B
     public bool IsFinite => float.IsFinite(Left) && float.IsFinite(Top) && float.IsFinite(Right) && float.IsFinite(Bottom);
 
     /// <summary>The gap between two boxes (zero where they touch): nothing in one is nearer than this to the other.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float GapTo(Area other)
     {
         float dx = Math.Max(Math.Max(Left - other.Right, other.Left - Right), 0);

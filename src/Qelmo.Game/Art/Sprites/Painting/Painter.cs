@@ -13,7 +13,7 @@ namespace Qelmo.Game.Art.Sprites.Painting;
 /// </summary>
 internal sealed class Painter
 {
-    private const int TileSize = 16;
+    private const int TileSize = 8;
     private const int TilePixels = TileSize * TileSize;
     private const int MaxTilesPerRow = Shape.MaxPoints;
     private readonly Vector4[] _pixels;

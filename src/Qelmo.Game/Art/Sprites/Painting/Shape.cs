@@ -10,7 +10,7 @@ namespace Qelmo.Game.Art.Sprites.Painting;
 internal abstract class Shape
 {
     /// <summary>The most points one call is given: a painter's tile, or a run of tile centres.</summary>
-    public const int MaxPoints = 256;
+    public const int MaxPoints = 64;
 
     public abstract Area Bounds { get; }
 

@@ -15,6 +15,8 @@ internal sealed class Transformed : Shape
     private readonly Vector2 _move;
     private readonly float _sin, _cos;
     private readonly float _distanceScale;
+    // Most transforms only move a shape (drop shadows), which needs no turning or stretching.
+    private readonly bool _onlyMoves;
 
     public Transformed(Shape inner, Vector2 pivot, float degrees, Vector2 scale, Vector2 move)
     {
@@ -25,6 +27,7 @@ internal sealed class Transformed : Shape
         _sin = MathF.Sin(degrees * MathF.PI / 180f);
         _cos = MathF.Cos(degrees * MathF.PI / 180f);
         _distanceScale = Math.Min(scale.X, scale.Y);
+        _onlyMoves = degrees == 0 && scale == Vector2.One;
         Bounds = TransformedBounds(inner.Bounds);
     }
 
@@ -35,6 +38,12 @@ internal sealed class Transformed : Shape
     public override void Distances(ReadOnlySpan<Vector2> points, Span<float> distances)
     {
         Span<Vector2> local = stackalloc Vector2[points.Length];
+        if (_onlyMoves)
+        {
+            for (int i = 0; i < points.Length; i++) local[i] = points[i] - _move;
+            _inner.Distances(local, distances);
+            return;
+        }
         for (int i = 0; i < points.Length; i++)
         {
             var p = points[i] - _move - _pivot;

@@ -1,0 +1,132 @@
+"""Drives the running game with xdotool, reading where things are from the game's UI map, and checks the save file."""
+import json
+import os
+import subprocess
+import sys
+import time
+
+sys.path.insert(0, os.path.join(os.path.dirname(__file__), ".."))
+from check_png import read_png  # noqa: E402
+
+QELMO, WORK = sys.argv[1], sys.argv[2]
+MAP = os.path.join(WORK, "map.json")
+DATA = os.path.join(WORK, "data")
+
+
+def fail(message):
+    print(f"e2e: FAILED: {message}")
+    log = os.path.join(WORK, "game.log")
+    if os.path.exists(log):
+        print(open(log).read()[-3000:])
+    sys.exit(1)
+
+
+def read_map():
+    try:
+        with open(MAP) as f:
+            return json.load(f)
+    except (OSError, ValueError):
+        return None
+
+
+def wait_for(what, test, seconds=40):
+    end = time.time() + seconds
+    while time.time() < end:
+        m = read_map()
+        if m and test(m):
+            return m
+        time.sleep(0.2)
+    fail(f"timed out waiting for {what}; last map: {read_map()}")
+
+
+def window():
+    out = subprocess.run(["xdotool", "search", "--sync", "--name", "^Qelmo$"], capture_output=True, text=True, timeout=30)
+    return out.stdout.split()[0]
+
+
+def press(wid, x, y):
+    # Raylib polls input once per frame, so the button is held long enough to be seen.
+    subprocess.run(["xdotool", "mousemove", "--window", wid, str(int(x)), str(int(y))], check=True)
+    subprocess.run(["xdotool", "mousedown", "1"], check=True)
+    time.sleep(0.12)
+    subprocess.run(["xdotool", "mouseup", "1"], check=True)
+    time.sleep(0.3)
+
+
+def drag(wid, start, end, steps=12):
+    subprocess.run(["xdotool", "mousemove", "--window", wid, str(int(start[0])), str(int(start[1]))], check=True)
+    subprocess.run(["xdotool", "mousedown", "1"], check=True)
+    time.sleep(0.12)
+    for i in range(1, steps + 1):
+        x = start[0] + (end[0] - start[0]) * i / steps
+        y = start[1] + (end[1] - start[1]) * i / steps
+        subprocess.run(["xdotool", "mousemove", "--window", wid, str(int(x)), str(int(y))], check=True)
+        time.sleep(0.05)
+    time.sleep(0.12)
+    subprocess.run(["xdotool", "mouseup", "1"], check=True)
+    time.sleep(0.4)
+
+
+def save():
+    out = subprocess.run([QELMO, "save", "show", "--data-dir", DATA], capture_output=True, text=True)
+    if out.returncode != 0:
+        fail(f"save show exited {out.returncode}: {out.stderr}")
+    return json.loads(out.stdout)
+
+
+def screenshot(name):
+    path = os.path.join(WORK, name + ".png")
+    with open(MAP + ".snap", "w") as f:
+        f.write(path)
+    end = time.time() + 10
+    while not os.path.exists(path) and time.time() < end:
+        time.sleep(0.1)
+    time.sleep(0.3)
+    width, height, channels, rows = read_png(path)
+    colours = {rows[y][x * channels:x * channels + 3] for y in range(0, height, 9) for x in range(0, width, 9)}
+    if (width, height) != (540, 960) or len(colours) < 16:
+        fail(f"{name}.png looks wrong: {width}x{height}, {len(colours)} colours")
+    print(f"e2e: {name}.png ok ({len(colours)} colours)")
+
+
+start = wait_for("the formation screen", lambda m: "BtnFight" in m["buttons"])
+wid = window()
+screenshot("formation")
+
+press(wid, *start["buttons"]["BtnFight"])
+wait_for("the battle", lambda m: m["state"] == "END" or "BtnFight" not in m["buttons"], 10)
+result = wait_for("the result screen", lambda m: "BtnSkip" in m["buttons"], 60)
+screenshot("result")
+level_before, coins_before = result["level"], result["coin"]
+
+press(wid, *result["buttons"]["BtnSkip"])
+after = wait_for("the next formation screen", lambda m: m["state"] == "PLAY" and m["coin"] > coins_before, 20)
+s = save()
+if s["coin"] <= coins_before:
+    fail(f"the claim paid nothing: {coins_before} -> {s['coin']}")
+print(f"e2e: claimed without a video: level {level_before} -> {s['level']}, coins {coins_before} -> {s['coin']}")
+screenshot("claimed")
+
+buy = wait_for("a buy button", lambda m: "BtnBuyRanged" in m["buttons"] or "BtnBuyMelee" in m["buttons"], 20)
+name = "BtnBuyRanged" if "BtnBuyRanged" in buy["buttons"] else "BtnBuyMelee"
+units_before = sum(1 for code in buy["allies"] if code != -1)
+press(wid, *buy["buttons"][name])
+bought = wait_for("the bought unit", lambda m: sum(1 for c in m["allies"] if c != -1) == units_before + 1, 10)
+s = save()
+stacks = s["currentMeleeStack"] + s["currentRangedStack"]
+if stacks != 1 or sum(1 for row in s["allyMatrix"] for c in row if c != -1) != units_before + 1:
+    fail(f"the purchase is not in the save: {s}")
+print(f"e2e: bought a unit with {name}")
+screenshot("bought")
+
+allies = bought["allies"]
+source = next(i for i, c in enumerate(allies) if c >= 100)
+target = next(i for i in (2, 1, 3, 0, 4) if allies[i] == -1)
+drag(wid, bought["cells"][source], bought["cells"][target])
+moved = wait_for("the dragged unit", lambda m: m["allies"][target] >= 100, 10)
+s = save()
+if s["allyMatrix"][target // 5][target % 5] < 100:
+    fail(f"the drag is not in the save: {s['allyMatrix']}")
+print(f"e2e: dragged the melee unit from cell {source} to cell {target}")
+screenshot("dragged")
+print("e2e: window end to end passed")
