@@ -58,6 +58,9 @@ public sealed class GamePlayController : Component
     public bool isMerge;
     public bool isCountDownDone;
 
+    /// <summary>From Fight until the next level load: the shop stays closed whatever the balance does.</summary>
+    public bool isFighting;
+
     /// <summary>The glowing cell and merge ring shown while a unit is dragged; none in a bare screen.</summary>
     public DragHighlight? dragHighlight;
 
@@ -132,6 +135,8 @@ public sealed class GamePlayController : Component
 
     public void checkEnoughCoin()
     {
+        // Coins can arrive during a fight (the chest stays open to the player); the shop waits for the next level.
+        if (isFighting) return;
         var coin = UserData.inst.coin;
         var meleeShort = coin < getCoinMelee();
         btnBuyMelee.SetActive(!meleeShort);
@@ -154,7 +159,11 @@ public sealed class GamePlayController : Component
         btnVideoRanged.SetActive(false);
     }
 
-    public void onButton() => setControls(true);
+    public void onButton()
+    {
+        isFighting = false;
+        setControls(true);
+    }
 
     public void offButton() => setControls(false);
 
@@ -230,6 +239,7 @@ public sealed class GamePlayController : Component
 
     public void onClickFight()
     {
+        isFighting = true;
         AudioManager.inst.Play("Click", 1);
         AudioManager.inst.Play("StartFight", 1);
         initCamera();

@@ -164,7 +164,11 @@ public sealed class AdsManager : Component
 
     private void OnRewardedAdDisplayedEvent(string adUnit) => GameManager.instance.isPauseAds = true;
 
-    private void OnRewardedAdFailedToDisplayEvent(string adUnit, string error) => LoadRewardedAd();
+    private void OnRewardedAdFailedToDisplayEvent(string adUnit, string error)
+    {
+        _adsRewardCallback = null;
+        LoadRewardedAd();
+    }
 
     private void OnRewardedAdClickedEvent(string adUnit)
     {
@@ -172,7 +176,7 @@ public sealed class AdsManager : Component
 
     private void OnRewardedAdHiddenEvent(string adUnit)
     {
-        // A callback waits for one showing only: closed early, it is not paid later by another showing.
+        // A callback waits for one showing only: closed early, it is not run later by another showing's reward.
         _adsRewardCallback = null;
         LoadRewardedAd();
     }

@@ -15,10 +15,11 @@ public static class AutoplayCommand
         var seed = new Option<int>("--seed") { Description = "Seed of the game and of the bot.", DefaultValueFactory = _ => 1 };
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the save (default: a new temporary folder)." };
         var json = new Option<bool>("--json") { Description = "Print JSON lines instead of text." };
+        var markdown = new Option<bool>("--markdown") { Description = "Print the levels as a Markdown table (docs/balance.md)." };
         var watchAds = new Option<double>("--watch-ads") { Description = "Share of result screens left through a rewarded advertisement, 0 to 1." };
         var adFill = new Option<double>("--ad-fill") { Description = "Share of advertisement loads that succeed, 0 to 1.", DefaultValueFactory = _ => 1.0 };
         var command = new Command("autoplay", "Let a bot play the game through its pointer input.");
-        foreach (var option in new Option[] { levels, headless, seed, dataDir, json, watchAds, adFill }) command.Options.Add(option);
+        foreach (var option in new Option[] { levels, headless, seed, dataDir, json, markdown, watchAds, adFill }) command.Options.Add(option);
         command.SetAction(parse =>
         {
             var count = parse.GetValue(levels);
@@ -36,45 +37,59 @@ public static class AutoplayCommand
                 Console.Error.WriteLine(error);
                 return Cli.CommandLine.BadUsage;
             }
-            return Run(new AutoplayOptions(count, folder, parse.GetValue(seed), share, fill), parse.GetValue(json));
+            var format = parse.GetValue(json) ? OutputFormat.Json : parse.GetValue(markdown) ? OutputFormat.Markdown : OutputFormat.Text;
+            return Run(new AutoplayOptions(count, folder, parse.GetValue(seed), share, fill), format);
         });
         return command;
     }
 
-    public static int Run(AutoplayOptions options, bool json)
+    public static int Run(AutoplayOptions options, OutputFormat format)
     {
         Log.WriteToConsole = false;
         Log.LogFilePath = Path.Combine(options.DataFolder, "qelmo.log");
         var bot = new AutoplayBot(options);
         var won = new List<LevelLine>();
+        if (format == OutputFormat.Markdown)
+        {
+            Console.WriteLine("| Level | Attempts | Coins after | Strength | Units |");
+            Console.WriteLine("|---:|---:|---:|---:|---:|");
+        }
         try
         {
             bot.Play(line =>
             {
                 won.Add(line);
-                Console.WriteLine(json ? JsonSerializer.Serialize(line)
-                    : $"level {line.Level,4}: attempts {line.Attempts}, coins {Game.Data.Slave.formatCurrency(line.Coins)}, " +
-                      $"strength {line.Strength}, units {line.Units}");
+                Console.WriteLine(Format(line, format));
             });
         }
         catch (StallException e)
         {
             Console.Error.WriteLine($"qelmo autoplay: stalled: {e.Message}");
-            PrintSummary(won, bot, json);
+            PrintSummary(won, bot, format);
             return 1;
         }
-        PrintSummary(won, bot, json);
+        PrintSummary(won, bot, format);
         return 0;
     }
 
-    private static void PrintSummary(List<LevelLine> won, AutoplayBot bot, bool json)
+    private static string Format(LevelLine line, OutputFormat format) => format switch
     {
+        OutputFormat.Json => JsonSerializer.Serialize(line),
+        OutputFormat.Markdown =>
+            $"| {line.Level} | {line.Attempts} | {Game.Data.Slave.formatCurrency(line.Coins)} | {line.Strength} | {line.Units} |",
+        _ => $"level {line.Level,4}: attempts {line.Attempts}, coins {Game.Data.Slave.formatCurrency(line.Coins)}, " +
+             $"strength {line.Strength}, units {line.Units}",
+    };
+
+    private static void PrintSummary(List<LevelLine> won, AutoplayBot bot, OutputFormat format)
+    {
+        var json = format == OutputFormat.Json;
         var attempts = won.Sum(l => l.Attempts);
         var worst = won.Count == 0 ? 0 : won.Max(l => l.Attempts);
         var seconds = bot.Host.Runtime.Time.Now;
         if (json)
             Console.WriteLine(JsonSerializer.Serialize(new { levels = won.Count, attempts, worst, simulatedSeconds = seconds }));
         else
-            Console.WriteLine($"summary: {won.Count} levels won in {attempts} battles (worst {worst}), {seconds:0} simulated seconds");
+            Console.WriteLine($"{(format == OutputFormat.Markdown ? "\n" : "")}summary: {won.Count} levels won in {attempts} battles (worst {worst}), {seconds:0} simulated seconds");
     }
 }

@@ -43,13 +43,13 @@ public sealed class ArenaTests : IDisposable
     [Theory]
     [InlineData(0)]
     [InlineData(3)]
-    public void TheGroundIsAFlatFieldWithTheFifteenAllyCellsMarked(int arena)
+    public void TheGroundIsAFlatFieldWithTheFifteenAllyCellsMarkedOnIt(int arena)
     {
         var root = _scene.Create("arena");
         ArenaBuilder.Build(root, arena);
         var ground = root.Transform.Find("ground")!.GameObject.GetComponent<MeshRenderer>()!.Mesh!;
 
-        Assert.All(ground.Positions, p => Assert.Equal(0f, p.Y));
+        Assert.All(ground.Positions, p => Assert.InRange(p.Y, 0f, 0.005f));
         Assert.True(ground.Positions.Min(p => p.X) <= -8f && ground.Positions.Max(p => p.X) >= 8f);
         Assert.True(ground.Positions.Min(p => p.Z) <= -12f && ground.Positions.Max(p => p.Z) >= 16f);
 
@@ -82,10 +82,12 @@ public sealed class ArenaTests : IDisposable
         Assert.DoesNotContain(first, mesh => Renderers(Built(1)).Any(r => r.Mesh == mesh));
     }
 
-    // The colour of the ground facet under a point of the floor.
+    // The colour seen from above at a point of the floor: the highest facet over it.
     private static Rgba ColorAt(Mesh ground, float x, float z)
     {
         var p = new Vector2(x, z);
+        Rgba? seen = null;
+        var height = float.MinValue;
         for (var i = 0; i < ground.Indices.Length; i += 3)
         {
             var a = Flat(ground.Positions[ground.Indices[i]]);
@@ -94,9 +96,13 @@ public sealed class ArenaTests : IDisposable
             var d1 = Side(p, a, b);
             var d2 = Side(p, b, c);
             var d3 = Side(p, c, a);
-            if ((d1 >= 0 && d2 >= 0 && d3 >= 0) || (d1 <= 0 && d2 <= 0 && d3 <= 0)) return ground.Colors[ground.Indices[i]];
+            var y = ground.Positions[ground.Indices[i]].Y;
+            var inside = (d1 >= 0 && d2 >= 0 && d3 >= 0) || (d1 <= 0 && d2 <= 0 && d3 <= 0);
+            if (!inside || y <= height) continue;
+            height = y;
+            seen = ground.Colors[ground.Indices[i]];
         }
-        throw new InvalidOperationException($"No ground under ({x}, {z}).");
+        return seen ?? throw new InvalidOperationException($"No ground under ({x}, {z}).");
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);

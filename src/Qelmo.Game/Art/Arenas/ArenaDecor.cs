@@ -36,7 +36,7 @@ internal static class ArenaDecor
         Many(s, near, Zone.Near, 6, 1.4f, 0.8f, 1.2f, static (b, i) => PropShapes.Bush(b, Rgba.FromHex(0x3f9a36)));
         Many(s, near, Zone.Near, 7, 1.2f, 0.5f, 0.9f, static (b, _) => PropShapes.Rock(b, Rgba.FromHex(0xa4a8a4)));
         Many(s, near, Zone.Near, 18, 0.8f, 0.9f, 1.4f, static (b, i) => PropShapes.Flowers(b, Petals[i % Petals.Length]));
-        Many(s, near, Zone.Near, 22, 0.5f, 1f, 1.6f, static (b, _) => PropShapes.Grass(b, Rgba.FromHex(0x5aa83e)));
+        Many(s, near, Zone.Near, 16, 0.5f, 1f, 1.6f, static (b, _) => PropShapes.Grass(b, Rgba.FromHex(0x5aa83e)));
         for (var k = 0; k < 4; k++) Put(near, new Vector3(-7.2f + 4.8f * k, 0f, 15.6f), 1.2f, 0f, static b => PropShapes.Fence(b));
         Many(s, far, Zone.Far, 6, 4f, 0.9f, 1.5f, static (b, i) => PropShapes.Hill(b, Rgba.FromHex(i % 2 == 0 ? 0x5aa83c : 0x4e9a36u)));
         Many(s, far, Zone.Far, 9, 2f, 1f, 1.4f, static (b, i) => PropShapes.Tree(b, Rgba.FromHex(i % 2 == 0 ? 0x3f9a36 : 0x4aa83au)));
@@ -104,7 +104,7 @@ internal static class ArenaDecor
         Many(s, near, Zone.Sides, 5, 2.2f, 0.9f, 1.3f, static (b, _) => PropShapes.Palm(b));
         Many(s, near, Zone.Near, 5, 1.6f, 0.9f, 1.2f, (b, i) => PropShapes.Pillar(b, stone, i % 3));
         Many(s, near, Zone.Near, 5, 1.3f, 0.8f, 1.2f, (b, _) => PropShapes.Block(b, stone));
-        Many(s, near, Zone.Near, 12, 1f, 0.9f, 1.5f, static (b, i) => PropShapes.Fern(b, Rgba.FromHex(i % 2 == 0 ? 0x3a9a3a : 0x2f8a44u)));
+        Many(s, near, Zone.Near, 10, 1f, 0.9f, 1.5f, static (b, i) => PropShapes.Fern(b, Rgba.FromHex(i % 2 == 0 ? 0x3a9a3a : 0x2f8a44u)));
         Many(s, near, Zone.Near, 6, 1.4f, 0.8f, 1.2f, static (b, _) => PropShapes.Bush(b, Rgba.FromHex(0x2f7a34)));
         Put(far, new Vector3(0f, 0f, 19.5f), 0.6f, 180f, b => PropShapes.Temple(b, stone));
         s.Take(0f, 19.5f);

@@ -48,13 +48,13 @@ internal sealed class ArenaScatter
         {
             case Zone.Sides:
                 var side = _random.Next(2) == 0 ? -1f : 1f;
-                return new Vector2(side * Range(5.6f, 9.5f), Range(-1f, 15f));
+                return new Vector2(side * Range(5.6f, 9.5f), Range(2f, 15f));
             case Zone.Back:
                 return new Vector2(Range(-9f, 9f), Range(9f, 15.5f));
             case Zone.Near:
                 return _random.Next(3) == 0
                     ? new Vector2(Range(-9f, 9f), Range(9f, 15.5f))
-                    : new Vector2((_random.Next(2) == 0 ? -1f : 1f) * Range(5.6f, 9.5f), Range(-1f, 15f));
+                    : new Vector2((_random.Next(2) == 0 ? -1f : 1f) * Range(5.6f, 9.5f), Range(2f, 15f));
             default:
                 return new Vector2(Range(-13f, 13f), Range(16.5f, 23f));
         }

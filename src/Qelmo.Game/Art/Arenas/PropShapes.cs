@@ -28,9 +28,8 @@ internal static class PropShapes
         {
             var p = new Vector3(0.22f * MathF.Sin(k * 2.1f), 0f, 0.22f * MathF.Cos(k * 2.1f));
             var h = 0.28f + 0.08f * k;
-            b.Cylinder(new(p + new Vector3(0f, h / 2f, 0f), new(0.035f, h, 0.035f)), DarkLeaf, 4);
-            b.Sphere(new(p + new Vector3(0f, h, 0f), new(0.2f, 0.08f, 0.2f)), petal, 0);
-            b.Sphere(new(p + new Vector3(0f, h + 0.03f, 0f), new(0.08f, 0.06f, 0.08f)), Rgba.FromHex(0xffd23a), 0);
+            b.Cylinder(new(p + new Vector3(0f, h / 2f, 0f), new(0.04f, h, 0.04f)), DarkLeaf, 3, false);
+            b.Diamond(new(p + new Vector3(0f, h, 0f), new(0.24f, 0.1f, 0.24f), new(0f, 20f * k, 0f)), petal);
         }
     }
 
@@ -38,7 +37,7 @@ internal static class PropShapes
     {
         for (var k = 0; k < 4; k++)
             b.Cone(new(new(0.08f * (k - 1.5f), 0.18f, 0.05f * (k % 2)), new(0.08f, 0.36f + 0.06f * (k % 2), 0.05f),
-                new(0f, 30f * k, 12f * (k - 1.5f))), color, 3);
+                new(0f, 30f * k, 12f * (k - 1.5f))), color, 3, false);
     }
 
     public static void Bush(MeshBuilder b, Rgba color)
@@ -50,7 +49,7 @@ internal static class PropShapes
 
     public static void Tree(MeshBuilder b, Rgba leaves)
     {
-        b.Frustum(new(new(0f, 0.6f, 0f), new(0.3f, 1.2f, 0.3f)), Bark, 6, 0.35f, 0.5f);
+        b.Frustum(new(new(0f, 0.6f, 0f), new(0.3f, 1.2f, 0.3f)), Bark, 5, 0.35f, 0.5f, false);
         b.Sphere(new(new(0f, 1.75f, 0f), new(1.6f, 1.4f, 1.6f)), leaves);
         b.Sphere(new(new(0.5f, 1.45f, 0.3f), new(0.9f, 0.8f, 0.9f)), leaves.Scaled(1.08f), 0);
         b.Sphere(new(new(-0.45f, 1.5f, -0.25f), new(0.9f, 0.8f, 0.9f)), leaves.Scaled(0.9f), 0);
@@ -58,29 +57,29 @@ internal static class PropShapes
 
     public static void Pine(MeshBuilder b, bool snowy)
     {
-        b.Cylinder(new(new(0f, 0.3f, 0f), new(0.2f, 0.6f, 0.2f)), Bark, 5);
+        b.Cylinder(new(new(0f, 0.3f, 0f), new(0.2f, 0.6f, 0.2f)), Bark, 4, false);
         for (var k = 0; k < 3; k++)
         {
             var y = 0.55f + 0.55f * k;
             var r = 1.3f - 0.32f * k;
-            b.Cone(new(new(0f, y + 0.4f, 0f), new(r, 0.9f, r)), DarkLeaf.Scaled(1f + 0.08f * k), 7);
-            if (snowy) b.Cone(new(new(0f, y + 0.62f, 0f), new(r * 0.55f, 0.46f, r * 0.55f)), Snow, 7);
+            b.Cone(new(new(0f, y + 0.4f, 0f), new(r, 0.9f, r)), DarkLeaf.Scaled(1f + 0.08f * k), 6);
+            if (snowy) b.Cone(new(new(0f, y + 0.62f, 0f), new(r * 0.55f, 0.46f, r * 0.55f)), Snow, 6, false);
         }
     }
 
     public static void Cactus(MeshBuilder b)
     {
         var green = Rgba.FromHex(0x4e9a44);
-        b.Cylinder(new(new(0f, 0.8f, 0f), new(0.34f, 1.6f, 0.34f)), green, 6);
+        b.Cylinder(new(new(0f, 0.8f, 0f), new(0.34f, 1.6f, 0.34f)), green, 6, false);
         b.Sphere(new(new(0f, 1.6f, 0f), new(0.34f, 0.26f, 0.34f)), green, 0);
         for (var side = -1; side <= 1; side += 2)
         {
             var h = side < 0 ? 0.7f : 0.95f;
-            b.Cylinder(new(new(0.26f * side, h, 0f), new(0.2f, 0.36f, 0.2f), new(0f, 0f, 90f)), green.Scaled(0.95f), 5);
-            b.Cylinder(new(new(0.42f * side, h + 0.25f, 0f), new(0.2f, 0.55f, 0.2f)), green.Scaled(0.95f), 5);
-            b.Sphere(new(new(0.42f * side, h + 0.52f, 0f), new(0.2f, 0.14f, 0.2f)), green, 0);
+            b.Cylinder(new(new(0.26f * side, h, 0f), new(0.2f, 0.36f, 0.2f), new(0f, 0f, 90f)), green.Scaled(0.95f), 5, false);
+            b.Cylinder(new(new(0.42f * side, h + 0.25f, 0f), new(0.2f, 0.55f, 0.2f)), green.Scaled(0.95f), 5, false);
+            b.Diamond(new(new(0.42f * side, h + 0.52f, 0f), new(0.2f, 0.16f, 0.2f)), green);
         }
-        b.Sphere(new(new(0f, 1.75f, 0f), new(0.14f, 0.1f, 0.14f)), Rgba.FromHex(0xff6aa0), 0);
+        b.Diamond(new(new(0f, 1.76f, 0f), new(0.16f, 0.12f, 0.16f)), Rgba.FromHex(0xff6aa0));
     }
 
     /// <summary>A flat-topped cliff in bands of red rock; about 3 across and 3 high.</summary>
@@ -264,23 +263,24 @@ internal static class PropShapes
         {
             var next = top + new Vector3(0.12f * k, 0.7f, 0f);
             var tilt = -MathF.Atan2(next.X - top.X, 0.7f) * 180f / MathF.PI;
-            b.Frustum(new((top + next) / 2f, new(0.3f - 0.03f * k, 0.74f, 0.3f - 0.03f * k), new(0f, 0f, tilt)), trunk.Scaled(1f - 0.05f * (k % 2)), 6);
+            b.Frustum(new((top + next) / 2f, new(0.3f - 0.03f * k, 0.74f, 0.3f - 0.03f * k), new(0f, 0f, tilt)),
+                trunk.Scaled(1f - 0.05f * (k % 2)), 5, capped: false);
             top = next;
         }
-        for (var k = 0; k < 6; k++)
+        for (var k = 0; k < 5; k++)
         {
-            var yaw = 60f * k;
+            var yaw = 72f * k;
             var dir = new Vector3(MathF.Sin(yaw * MathF.PI / 180f), 0f, MathF.Cos(yaw * MathF.PI / 180f));
-            b.Box(new(top + dir * 0.6f + new Vector3(0f, -0.1f, 0f), new(0.36f, 0.05f, 1.3f), new(22f, yaw, 0f)), Leaf.Scaled(0.9f + 0.04f * (k % 3)), 0.3f);
+            b.Box(new(top + dir * 0.6f + new Vector3(0f, -0.1f, 0f), new(0.4f, 0.05f, 1.3f), new(22f, yaw, 0f)), Leaf.Scaled(0.9f + 0.04f * (k % 3)), 0.3f);
         }
-        b.Sphere(new(top + new Vector3(0f, -0.12f, 0f), new(0.3f, 0.24f, 0.3f)), Rgba.FromHex(0x6a4a24), 0);
+        b.Diamond(new(top + new Vector3(0f, -0.12f, 0f), new(0.34f, 0.28f, 0.34f)), Rgba.FromHex(0x6a4a24));
     }
 
     public static void Fern(MeshBuilder b, Rgba color)
     {
-        for (var k = 0; k < 6; k++)
+        for (var k = 0; k < 5; k++)
         {
-            var yaw = 60f * k + 15f;
+            var yaw = 72f * k + 15f;
             var dir = new Vector3(MathF.Sin(yaw * MathF.PI / 180f), 0f, MathF.Cos(yaw * MathF.PI / 180f));
             b.Box(new(dir * 0.4f + new Vector3(0f, 0.3f, 0f), new(0.26f, 0.04f, 0.9f), new(-35f, yaw, 0f)), color.Scaled(0.9f + 0.05f * (k % 3)), 0.2f);
         }

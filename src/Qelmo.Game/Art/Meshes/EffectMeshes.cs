@@ -25,7 +25,7 @@ public static class EffectMeshes
     public static Mesh Arrow => MeshCache.Build("fx/arrow", static b =>
     {
         b.Box(new(Vector3.Zero, new(0.04f, 0.04f, 0.5f)), Rgba.FromHex(0xd8a460));
-        b.Cone(new(new(0f, 0f, 0.3f), new(0.1f, 0.13f, 0.1f), new(90f, 0f, 0f)), Rgba.FromHex(0xe2e6ec), 4);
+        b.Cone(new(new(0f, 0f, 0.3f), new(0.1f, 0.13f, 0.1f), new(90f, 0f, 0f)), Rgba.FromHex(0xe2e6ec), 4, false);
         b.Box(new(new(0f, 0f, -0.2f), new(0.13f, 0.012f, 0.14f)), Rgba.FromHex(0xff5040), 0.4f);
         b.Box(new(new(0f, 0f, -0.2f), new(0.012f, 0.13f, 0.14f)), Rgba.FromHex(0xffffff), 1f);
     });

@@ -23,11 +23,11 @@ internal static class ArcherMeshes
     public static Mesh Torso(ArcherLook look) => Cached(look, "torso", b =>
     {
         b.Box(new(new(0f, 0.2f, 0f), new(0.34f, 0.38f, 0.22f)), look.Tunic, 1.12f);
-        b.Frustum(new(new(0f, 0f, 0f), new(0.38f, 0.14f, 0.28f)), look.Tunic.Scaled(0.85f), 6, 0.44f);
+        b.Frustum(new(new(0f, 0f, 0f), new(0.38f, 0.14f, 0.28f)), look.Tunic.Scaled(0.85f), 6, 0.44f, capped: false);
         b.Box(new(new(0f, 0.2f, 0.112f), new(0.06f, 0.36f, 0.012f)), look.Trim);
         b.Box(new(new(0f, 0.06f, 0f), new(0.37f, 0.05f, 0.25f)), Leather);
-        b.Frustum(new(new(0f, 0.385f, 0f), new(0.27f, 0.07f, 0.21f)), look.Team, 6);
-        b.Cylinder(new(new(0.07f, 0.26f, -0.15f), new(0.1f, 0.34f, 0.1f), new(0f, 0f, -22f)), Leather.Scaled(1.2f), 6);
+        b.Frustum(new(new(0f, 0.385f, 0f), new(0.27f, 0.07f, 0.21f)), look.Team, 6, capped: false);
+        b.Cylinder(new(new(0.07f, 0.26f, -0.15f), new(0.1f, 0.34f, 0.1f), new(0f, 0f, -22f)), Leather.Scaled(1.2f), 6, false);
         var axis = new Vector3(MathF.Sin(22f * MathF.PI / 180f), MathF.Cos(22f * MathF.PI / 180f), 0f);
         var mouth = new Vector3(0.07f, 0.26f, -0.15f) + axis * 0.2f;
         b.Box(new(mouth, new(0.08f, 0.1f, 0.035f), new(0f, 0f, -22f)), Rgba.FromHex(0xff5040));
@@ -53,7 +53,7 @@ internal static class ArcherMeshes
             case ArcherHeadgear.Hood:
                 var hood = look.Tier == 0 ? Rgba.FromHex(0x8b6a3e) : look.Tunic.Scaled(0.7f);
                 b.Sphere(new(new(0f, 0.2f, -0.05f), new(0.42f, 0.4f, 0.38f)), hood);
-                b.Cone(new(new(0f, 0.35f, -0.18f), new(0.15f, 0.22f, 0.15f), new(-55f, 0f, 0f)), hood, 5);
+                b.Cone(new(new(0f, 0.35f, -0.18f), new(0.15f, 0.22f, 0.15f), new(-55f, 0f, 0f)), hood, 5, false);
                 break;
             case ArcherHeadgear.FeatherCap:
                 Hair(b, look);
@@ -64,18 +64,18 @@ internal static class ArcherMeshes
             case ArcherHeadgear.Helmet:
             case ArcherHeadgear.PlumedHelmet:
                 b.Frustum(new(new(0f, 0.32f, 0f), new(0.4f, 0.18f, 0.4f)), look.Metal, 8, 0.2f);
-                b.Frustum(new(new(0f, 0.24f, 0f), new(0.44f, 0.04f, 0.44f)), look.Metal.Scaled(0.8f), 8);
+                b.Frustum(new(new(0f, 0.24f, 0f), new(0.44f, 0.04f, 0.44f)), look.Metal.Scaled(0.8f), 8, capped: false);
                 b.Box(new(new(0f, 0.2f, 0.18f), new(0.04f, 0.12f, 0.03f)), look.Metal.Scaled(0.8f));
                 if (look.Headgear == ArcherHeadgear.PlumedHelmet)
                     b.Wedge(new(new(0f, 0.48f, -0.05f), new(0.06f, 0.22f, 0.38f)), look.Tunic, -0.3f);
                 break;
             case ArcherHeadgear.Crown:
                 Hair(b, look);
-                b.Frustum(new(new(0f, 0.34f, 0f), new(0.36f, 0.1f, 0.36f)), Gold, 8, 0.54f);
+                b.Frustum(new(new(0f, 0.34f, 0f), new(0.36f, 0.1f, 0.36f)), Gold, 8, 0.54f, capped: false);
                 for (var k = 0; k < 4; k++)
                 {
                     var a = MathF.Tau * k / 4f;
-                    b.Cone(new(new(MathF.Sin(a) * 0.17f, 0.42f, MathF.Cos(a) * 0.17f), new(0.07f, 0.11f, 0.07f)), Gold, 3);
+                    b.Cone(new(new(MathF.Sin(a) * 0.17f, 0.42f, MathF.Cos(a) * 0.17f), new(0.07f, 0.11f, 0.07f)), Gold, 3, false);
                 }
                 b.Diamond(new(new(0f, 0.34f, 0.185f), new(0.08f, 0.08f, 0.05f)),
                     look.GlowingBow ? Rgba.FromHex(0x60f4ff) : Rgba.FromHex(0xe8203a));
@@ -85,13 +85,13 @@ internal static class ArcherMeshes
 
     public static Mesh Arm(ArcherLook look) => Cached(look, "arm", b =>
     {
-        b.Frustum(new(new(0f, -0.13f, 0f), new(0.11f, 0.26f, 0.11f)), look.Tunic, 5, 0.5f, 0.42f);
+        b.Frustum(new(new(0f, -0.13f, 0f), new(0.11f, 0.26f, 0.11f)), look.Tunic, 5, 0.5f, 0.42f, false);
         b.Box(new(new(0f, -0.29f, 0f), new(0.09f, 0.09f, 0.09f)), look.Skin);
     });
 
     public static Mesh Leg(ArcherLook look) => Cached(look, "leg", b =>
     {
-        b.Frustum(new(new(0f, -0.16f, 0f), new(0.14f, 0.32f, 0.15f)), look.Pants, 5);
+        b.Frustum(new(new(0f, -0.16f, 0f), new(0.14f, 0.32f, 0.15f)), look.Pants, 5, capped: false);
         b.Box(new(new(0f, -0.34f, 0.03f), new(0.15f, 0.12f, 0.22f)), look.Boots, 0.9f);
     });
 
@@ -103,7 +103,7 @@ internal static class ArcherMeshes
 
     public static Mesh Bow(ArcherLook look) => Cached(look, "bow", b =>
     {
-        const int segments = 5;
+        const int segments = 4;
         for (var i = 0; i < segments; i++)
         {
             var p = ArcPoint(-BowHalf + 2f * BowHalf * i / segments);

@@ -19,12 +19,12 @@ internal static class DinoMeshes
         var w = look.Bulk;
         b.Sphere(new(new(0f, 0.02f, -0.02f), new(0.64f * w, 0.56f, 0.88f), new(-8f, 0f, 0f)), look.Skin);
         b.Sphere(new(new(0f, -0.09f, 0.1f), new(0.5f * w, 0.4f, 0.64f), new(-12f, 0f, 0f)), look.Belly, 0);
-        b.Frustum(new(new(0f, 0.17f, 0.3f), new(0.36f, 0.07f, 0.3f), new(-60f, 0f, 0f)), look.Team, 6);
+        b.Frustum(new(new(0f, 0.17f, 0.3f), new(0.36f, 0.07f, 0.3f), new(-60f, 0f, 0f)), look.Team, 6, capped: false);
         for (var i = 0; i < look.Spikes; i++)
         {
             var z = look.Spikes == 1 ? 0f : 0.16f - 0.44f * i / (look.Spikes - 1);
             var s = look.SpikeSize * (1f - 0.25f * MathF.Abs(z + 0.06f) / 0.22f);
-            b.Cone(new(new(0f, SpineHeight(z) + s * 0.45f, z), new(s * 0.8f, s * 1.5f, s * 0.9f), new(-15f, 0f, 0f)), look.Accent, 4);
+            b.Cone(new(new(0f, SpineHeight(z) + s * 0.45f, z), new(s * 0.8f, s * 1.5f, s * 0.9f), new(-15f, 0f, 0f)), look.Accent, 4, false);
         }
         for (var i = 0; i < look.Plates; i++)
         {
@@ -49,20 +49,20 @@ internal static class DinoMeshes
         {
             b.Diamond(new(new(0.16f * side, 0.22f, 0.2f), new(0.16f, 0.17f, 0.16f), new(0f, 45f, 0f)), Eye);
             b.Box(new(new(0.2f * side, 0.235f, 0.25f), new(0.06f, 0.075f, 0.06f), new(0f, 30f * side, 0f)), look.Pupil);
-            b.Cone(new(new(0.12f * side, -0.06f, 0.42f), new(0.06f, 0.11f, 0.06f), new(180f, 0f, 0f)), look.Horn, 3);
+            b.Cone(new(new(0.12f * side, -0.06f, 0.42f), new(0.06f, 0.11f, 0.06f), new(180f, 0f, 0f)), look.Horn, 3, false);
             if (look.Enemy)
                 b.Wedge(new(new(0.14f * side, 0.31f, 0.27f), new(0.17f, 0.05f, 0.07f), new(0f, 0f, 22f * side)), Dark);
             if (look.BrowHorns > 0f)
             {
                 var h = look.BrowHorns;
                 b.Cone(new(new(0.14f * side, 0.27f + h * 0.35f, 0.12f), new(h * 0.5f, h, h * 0.5f), new(35f, 0f, -25f * side)),
-                    look.Horn, 4);
+                    look.Horn, 4, false);
             }
         }
         if (look.NoseHorn > 0f)
         {
             var h = look.NoseHorn;
-            b.Cone(new(new(0f, 0.17f + h * 0.4f, 0.46f), new(h * 0.6f, h, h * 0.6f), new(25f, 0f, 0f)), look.Horn, 4);
+            b.Cone(new(new(0f, 0.17f + h * 0.4f, 0.46f), new(h * 0.6f, h, h * 0.6f), new(25f, 0f, 0f)), look.Horn, 4, false);
         }
         if (look.Crest > 0f)
         {
@@ -83,14 +83,14 @@ internal static class DinoMeshes
         b.Box(new(new(0f, 0.0f, 0.17f), new(0.2f, 0.03f, 0.26f)), Tongue, 1f);
         for (var side = -1; side <= 1; side += 2)
             for (var k = 0; k < 2; k++)
-                b.Cone(new(new(0.11f * side, 0.025f, 0.2f + 0.11f * k), new(0.05f, 0.07f, 0.05f)), look.Horn, 3);
+                b.Cone(new(new(0.11f * side, 0.025f, 0.2f + 0.11f * k), new(0.05f, 0.07f, 0.05f)), look.Horn, 3, false);
     });
 
     public static Mesh Arm(DinoLook look) => Cached(look, "arm", b =>
     {
-        b.Frustum(new(new(0f, -0.09f, 0.04f), new(0.12f, 0.24f, 0.12f), new(25f, 0f, 0f)), look.Skin, 5, 0.5f, 0.36f);
+        b.Frustum(new(new(0f, -0.09f, 0.04f), new(0.12f, 0.24f, 0.12f), new(25f, 0f, 0f)), look.Skin, 5, 0.5f, 0.36f, false);
         for (var k = -1; k <= 1; k += 2)
-            b.Cone(new(new(0.025f * k, -0.21f, 0.12f), new(0.035f, 0.08f, 0.035f), new(120f, 0f, 0f)), look.Horn, 3);
+            b.Cone(new(new(0.025f * k, -0.21f, 0.12f), new(0.035f, 0.08f, 0.035f), new(120f, 0f, 0f)), look.Horn, 3, false);
     });
 
     public static Mesh Leg(DinoLook look) => Cached(look, "leg", b =>
@@ -107,13 +107,13 @@ internal static class DinoMeshes
         switch (segment)
         {
             case 1:
-                b.Frustum(new(new(0f, 0f, -0.16f), new(0.34f * look.Bulk, 0.38f, 0.32f), turn), look.Skin, 6, 0.36f, 0.5f);
+                b.Frustum(new(new(0f, 0f, -0.16f), new(0.34f * look.Bulk, 0.38f, 0.32f), turn), look.Skin, 6, 0.36f, 0.5f, false);
                 break;
             case 2:
-                b.Frustum(new(new(0f, 0f, -0.15f), new(0.24f, 0.34f, 0.23f), turn), look.Skin, 5, 0.32f, 0.5f);
+                b.Frustum(new(new(0f, 0f, -0.15f), new(0.24f, 0.34f, 0.23f), turn), look.Skin, 5, 0.32f, 0.5f, false);
                 break;
             default:
-                b.Frustum(new(new(0f, 0f, -0.16f), new(0.15f, 0.34f, 0.15f), turn), look.Skin, 5, 0.12f, 0.5f);
+                b.Frustum(new(new(0f, 0f, -0.16f), new(0.15f, 0.34f, 0.15f), turn), look.Skin, 5, 0.12f, 0.5f, false);
                 if (look.Club > 0f)
                 {
                     var c = look.Club;
@@ -121,7 +121,7 @@ internal static class DinoMeshes
                     if (look.ClubSpikes)
                     {
                         for (var k = 0; k < 3; k++)
-                            b.Cone(new(new(0f, 0f, -0.33f), new(c * 0.7f, c * 2.6f, c * 0.7f), new(0f, 0f, -90f + 90f * k)), look.Horn, 4);
+                            b.Cone(new(new(0f, 0f, -0.33f), new(c * 0.7f, c * 2.6f, c * 0.7f), new(0f, 0f, -90f + 90f * k)), look.Horn, 4, false);
                     }
                 }
                 break;

@@ -59,8 +59,8 @@ public static class UnitModels
     private static Mesh Marker(bool enemy) => MeshCache.Build(enemy ? "marker/enemy" : "marker/ally", b =>
     {
         var team = TeamColors.Of(enemy);
-        b.Disc(new(new(0f, 0.012f, 0f), Vector3.One), team.Scaled(0.45f).WithAlpha(120), 16);
-        b.Ring(new(new(0f, 0.02f, 0f), Vector3.One), team, 16, 0.78f);
+        b.Disc(new(new(0f, 0.012f, 0f), Vector3.One), team.Scaled(0.45f).WithAlpha(120), 12);
+        b.Ring(new(new(0f, 0.02f, 0f), Vector3.One), team, 14, 0.78f);
     }, 0f);
 
     private static Animator AddAnimator(GameObject root, AnimationClip idle, AnimationClip run, AnimationClip attack,

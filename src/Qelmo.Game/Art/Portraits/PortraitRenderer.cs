@@ -70,8 +70,13 @@ public sealed class PortraitRenderer
                 var a = ToView(Vector3.Transform(p[idx[i]], m));
                 var b = ToView(Vector3.Transform(p[idx[i + 1]], m));
                 var c = ToView(Vector3.Transform(p[idx[i + 2]], m));
+                var normal = Vector3.Cross(b - a, c - a);
+                if (normal.LengthSquared() < 1e-14f) continue;
+                // The mesh's own normal says which side is the front; the closed parts hide their backs.
+                if (Vector3.Dot(normal, ToView(Vector3.TransformNormal(mesh.Normals[idx[i]], m))) < 0f) normal = -normal;
+                if (normal.Z > 0f) continue;
                 var color = mesh.Colors[idx[i]].Multiply(renderer.Tint);
-                faces.Add(new Face(a, b, c, Shade(a, b, c, color)));
+                faces.Add(new Face(a, b, c, Shade(Vector3.Normalize(normal), color)));
             }
         }
         return faces;
@@ -90,14 +95,10 @@ public sealed class PortraitRenderer
     /// <summary>View space: x right, y up, z away from the viewer.</summary>
     private Vector3 ToView(Vector3 p) => new(Vector3.Dot(p, _right), Vector3.Dot(p, _up), Vector3.Dot(p, _forward));
 
-    private Rgba Shade(Vector3 a, Vector3 b, Vector3 c, Rgba color)
+    /// <summary>One light and some ambient, for a normal in view space that faces the viewer.</summary>
+    private Rgba Shade(Vector3 normal, Rgba color)
     {
-        var n = Vector3.Cross(b - a, c - a);
-        if (n.LengthSquared() < 1e-12f) return color;
-        n = Vector3.Normalize(n);
-        if (n.Z > 0) n = -n; // faces are lit on the side the viewer sees
-        var lightView = new Vector3(Vector3.Dot(_light, _right), Vector3.Dot(_light, _up), Vector3.Dot(_light, _forward));
-        var light = Ambient + (1f - Ambient) * MathF.Max(0f, Vector3.Dot(n, lightView));
+        var light = Ambient + (1f - Ambient) * MathF.Max(0f, Vector3.Dot(normal, ToView(_light)));
         return color.Scaled(light);
     }
 
@@ -118,6 +119,7 @@ public sealed class PortraitRenderer
         return new Fit((min + max) / 2f, scale, size / 2f);
     }
 
+    /// <summary>Fills a triangle with edge functions stepped along each row, so a sample costs a few additions.</summary>
     private static void Rasterise(Target target, Face face, Fit fit, bool blend)
     {
         var a = fit.ToPixel(face.A);
@@ -125,17 +127,20 @@ public sealed class PortraitRenderer
         var c = fit.ToPixel(face.C);
         var area = Edge(a, b, c);
         if (MathF.Abs(area) < 1e-6f) return;
+        var inverse = 1f / area;
         var x0 = Math.Max(0, (int)MathF.Floor(MathF.Min(a.X, MathF.Min(b.X, c.X))));
         var x1 = Math.Min(target.Size - 1, (int)MathF.Ceiling(MathF.Max(a.X, MathF.Max(b.X, c.X))));
         var y0 = Math.Max(0, (int)MathF.Floor(MathF.Min(a.Y, MathF.Min(b.Y, c.Y))));
         var y1 = Math.Min(target.Size - 1, (int)MathF.Ceiling(MathF.Max(a.Y, MathF.Max(b.Y, c.Y))));
+        // How the weights of a and b change from one sample to the next along a row.
+        float dx0 = -(c.Y - b.Y) * inverse, dx1 = -(a.Y - c.Y) * inverse;
         for (var y = y0; y <= y1; y++)
         {
-            for (var x = x0; x <= x1; x++)
+            var start = new Vector3(x0 + 0.5f, y + 0.5f, 0f);
+            var w0 = Edge(b, c, start) * inverse;
+            var w1 = Edge(c, a, start) * inverse;
+            for (var x = x0; x <= x1; x++, w0 += dx0, w1 += dx1)
             {
-                var p = new Vector3(x + 0.5f, y + 0.5f, 0f);
-                var w0 = Edge(b, c, p) / area;
-                var w1 = Edge(c, a, p) / area;
                 var w2 = 1f - w0 - w1;
                 if (w0 < 0f || w1 < 0f || w2 < 0f) continue;
                 target.Plot(x, y, w0 * a.Z + w1 * b.Z + w2 * c.Z, face.Color, blend);

@@ -1,0 +1,8 @@
+namespace Qelmo.Autoplay;
+
+public enum OutputFormat
+{
+    Text,
+    Json,
+    Markdown,
+}

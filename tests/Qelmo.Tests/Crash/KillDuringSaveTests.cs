@@ -1,0 +1,64 @@
+using System.Diagnostics;
+using Qelmo.Game.Data;
+using Xunit;
+
+namespace Qelmo.Tests.Crash;
+
+/// <summary>
+/// Kills the real game process (SIGKILL) at random moments while the bot plays and saves on every change, and checks
+/// after each kill that the save decodes and that the next run continues from it.
+/// </summary>
+public sealed class KillDuringSaveTests
+{
+    private const int Kills = 6;
+
+    [Fact]
+    public void A_killed_game_always_leaves_a_readable_save_that_the_next_run_continues()
+    {
+        var folder = TempFolder.Create();
+        var random = new Random(11);
+        var lastLevel = 0;
+        try
+        {
+            for (var kill = 0; kill < Kills; kill++)
+            {
+                using var game = StartBot(folder, seed: kill + 1);
+                Thread.Sleep(TimeSpan.FromMilliseconds(random.Next(700, 2200)));
+                game.Kill();
+                game.WaitForExit();
+
+                var path = Path.Combine(folder, SaveFile.FileName);
+                Assert.True(File.Exists(path), $"kill {kill}: no save file");
+                var read = DataSaveCodec.Decode(File.ReadAllBytes(path));
+                Assert.True(read.Save != null, $"kill {kill}: the save does not decode: {read.Reason}");
+                Assert.True(read.Save!.level >= lastLevel, $"kill {kill}: level went back from {lastLevel} to {read.Save.level}");
+                Assert.Empty(Directory.GetFiles(folder, "player.data.corrupt-*"));
+                lastLevel = read.Save.level;
+            }
+            Assert.True(lastLevel > 1, "the bot never got past level 1 between kills");
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    private static Process StartBot(string folder, int seed)
+    {
+        var qelmo = Path.Combine(AppContext.BaseDirectory, "qelmo.dll");
+        var info = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var arg in new[] { qelmo, "autoplay", "--levels", "1000", "--data-dir", folder, "--seed", seed.ToString() })
+            info.ArgumentList.Add(arg);
+        var process = Process.Start(info)!;
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
+    }
+}

@@ -1,0 +1,33 @@
+using System.Text.Json;
+using Qelmo.Engine.Services;
+using Xunit;
+
+namespace Qelmo.Tests.Services;
+
+/// <summary>The analytics kept on this machine, one JSON line per event.</summary>
+public sealed class LocalAnalyticsServiceTests
+{
+    [Fact]
+    public void Analytics_events_sent_from_two_threads_at_once_are_each_kept_on_a_line_of_their_own()
+    {
+        var folder = TempFolder.Create();
+        try
+        {
+            var analytics = new LocalAnalyticsService(folder, TimeSpan.Zero);
+            var senders = Enumerable.Range(0, 2).Select(t => new Thread(() =>
+            {
+                for (var i = 0; i < 200; i++) analytics.SendEvent($"event_{t}_{i}");
+            })).ToList();
+            senders.ForEach(s => s.Start());
+            senders.ForEach(s => s.Join());
+
+            var names = File.ReadAllLines(Path.Combine(folder, "analytics.jsonl"))
+                .Select(line => JsonDocument.Parse(line).RootElement.GetProperty("name").GetString()).ToHashSet();
+            Assert.Equal(400, names.Count);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+}
