@@ -27,7 +27,7 @@ public static class MenusBuilder
         canvas.GameObject.AddComponent<BackKeyHandler>();
 
         var go = canvas.GameObject.AddChild("NoAdsNag", active: false);
-        go.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(0, 520), new Vector2(800, 160));
+        go.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(0, 260), new Vector2(800, 160));
         var background = go.GetComponent<RectTransform>()!.AddImage(SpriteOf(go, SpriteNames.NoAdsBackground), raycastTarget: false);
         var text = Ui.ChildLabel(go.Transform, "Text", "No video is ready yet.\nPlease try again in a moment!", 44, TextLight);
         text.Shadow = TextShadow;

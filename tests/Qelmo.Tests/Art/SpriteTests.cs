@@ -66,13 +66,13 @@ public sealed class SpriteTests
 
     [Theory]
     [InlineData(0, 5)]
-    [InlineData(45, 3)]
+    [InlineData(45, 4)]
     [InlineData(90, 2)]
-    [InlineData(135, 4)]
+    [InlineData(135, 3)]
     [InlineData(180, 2)]
-    [InlineData(225, 3)]
+    [InlineData(225, 4)]
     [InlineData(270, 2)]
-    [InlineData(315, 4)]
+    [InlineData(315, 3)]
     public void EachDialSectorIsPaintedInItsMultipliersColour(float centreDegrees, int multiplier)
     {
         Assert.Equal(multiplier, DialLayout.SectorMultipliers[(int)(centreDegrees / 45)]);
@@ -96,15 +96,15 @@ public sealed class SpriteTests
     [Theory]
     [InlineData(0, 5)]
     [InlineData(22, 5)]
-    [InlineData(23, 4)]
+    [InlineData(23, 3)]
     [InlineData(-22, 5)]
-    [InlineData(-23, 3)]
+    [InlineData(-23, 4)]
     [InlineData(90, 2)]
     [InlineData(-90, 2)]
-    [InlineData(135, 3)]
-    [InlineData(-135, 4)]
+    [InlineData(135, 4)]
+    [InlineData(-135, 3)]
     [InlineData(3 * 360 + 180, 2)]
-    [InlineData(-720 - 45, 3)]
+    [InlineData(-720 - 45, 4)]
     public void TheMultiplierUnderThePointerFollowsTheTurn(float rotationDegrees, int multiplier) =>
         Assert.Equal(multiplier, DialLayout.MultiplierUnderPointer(rotationDegrees));
 

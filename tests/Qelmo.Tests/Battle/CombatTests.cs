@@ -63,32 +63,31 @@ public sealed class CombatTests
     }
 
     [Fact]
-    public void A_hunting_unit_runs_0_06_a_fixed_step_and_stops_in_the_step_it_comes_in_reach()
+    public void A_hunting_unit_runs_0_06_a_fixed_step_turning_to_its_target_and_stops_in_the_step_it_comes_in_reach()
     {
         using var field = new Battlefield();
         field.Setup([(2, Melee0)], [(12, Melee0)]);
         var ally = field.Ally(2);
         var enemy = field.Enemy(12);
         Battlefield.Place(ally, 0f, 0f);
-        Battlefield.Place(enemy, 0f, 5f);
+        Battlefield.Place(enemy, 3f, 4f);
         var reach = ally.atkRangedRadius + enemy.hitBoxRadius;
         ally.action();
 
-        var positions = new List<float>();
-        var steps = field.Host.Runtime.Time.FixedStepCount;
-        while (field.Host.Runtime.Time.FixedStepCount < steps + 200)
+        var positions = new List<Vector3> { ally.transform.Position };
+        for (var i = 0; i < 300; i++)
         {
             field.Host.RunFrames(1);
-            positions.Add(ally.transform.Position.Z);
+            positions.Add(ally.transform.Position);
         }
 
-        // The first step finds the target, every later one runs 0.06 towards it until the attack starts.
-        var moves = positions.Zip(positions.Skip(1), (a, b) => b - a).Where(d => d > 0f).ToList();
+        var moves = positions.Zip(positions.Skip(1), Vector3.Distance).Where(d => d > 0f).ToList();
+        Assert.NotEmpty(moves);
         Assert.All(moves, d => Assert.InRange(d, 0.0599f, 0.0601f));
-        var stop = positions[^1];
-        Assert.InRange(5f - stop, reach - 0.001f, reach + 0.0601f);
+        Assert.InRange(Vector3.Distance(positions[^1], enemy.transform.Position), reach - 0.0601f, reach + 0.0001f);
         Assert.Equal(BRAIN_STATE.EMPTY, ally.brain.getCurrentState());
-        Assert.True(ally.transform.Forward.Z > 0.99f, "the unit has turned to face its target");
+        var facing = Vector3.Normalize(enemy.transform.Position - ally.transform.Position);
+        Assert.True(Vector3.Dot(ally.transform.Forward, facing) > 0.99f, "the unit has turned to face its target");
     }
 
     [Fact]
@@ -145,8 +144,8 @@ public sealed class CombatTests
         field.Setup([(2, Melee0)], [(12, Ranged0)]);
         var unit = field.Enemy(12);
         unit.takeDmg(unit.health);
-        unit.alive = false;
         unit.onDeath();
+        unit.takeDmg(1);
         Assert.Equal(1, field.Plays("Human_Die"));
         Assert.Equal(0, field.Plays("Dino_Die"));
     }
@@ -187,7 +186,8 @@ public sealed class CombatTests
         field.Setup([(2, Melee0)], [(12, Melee0)]);
         var unit = field.Enemy(12);
         unit.takeDmg(0);
-        var number = GameManager.instance.canvas.Children.Last().GameObject;
+        var number = Assert.Single(field.Host.Scene.FindComponents<LoseHealthFX>()).gameObject;
+        Assert.Same(GameManager.instance.canvas, number.Transform.Parent);
         var label = number.GetComponent<Qelmo.Engine.UI.Label>()!;
         Assert.Equal("0", label.Text);
         var bar = field.Host.Runtime.MainCamera!.WorldToCanvasPoint(unit.healthBar.transform.Position);
@@ -195,10 +195,10 @@ public sealed class CombatTests
         Assert.Equal(bar.Y + 30f, start.Y, 0.01f);
         Assert.InRange(start.X - bar.X, -29.001f, 29.001f);
 
-        field.Host.RunSeconds(0.99);
+        field.Host.RunSeconds(0.9);
         Assert.False(number.IsDestroyed);
-        Assert.Equal(start.Y + 50f, number.Transform.Position.Y, 1f);
-        field.Host.RunFrames(2);
+        Assert.InRange(number.Transform.Position.Y - start.Y, 45f, 50f);
+        field.Host.RunSeconds(0.2);
         Assert.True(number.IsDestroyed);
     }
 

@@ -47,7 +47,7 @@ public static class ArenaBuilder
         var near = new MeshBuilder(seed: 31 + arena);
         var far = new MeshBuilder(seed: 57 + arena);
         var spinners = ArenaDecor.Build(arena, near, far);
-        return new ArenaLook(theme.Sky, ArenaGround.Build(arena, theme), near.Build($"arena/{arena}/scenery"),
+        return new ArenaLook(ArenaGround.Build(arena, theme), near.Build($"arena/{arena}/scenery"),
             far.Build($"arena/{arena}/backdrop"), spinners);
     }
 

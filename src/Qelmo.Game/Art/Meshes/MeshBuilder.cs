@@ -45,13 +45,12 @@ public sealed class MeshBuilder
             var s = top ? taper * 0.5f : 0.5f;
             c[i] = new Vector3((i & 1) != 0 ? s : -s, top ? 0.5f : -0.5f, (i & 4) != 0 ? s : -s);
         }
-        var center = new Vector3(0f, 0f, 0f);
-        Face(m, center, color, c[0], c[1], c[5], c[4]); // bottom
-        Face(m, center, color, c[2], c[3], c[7], c[6]); // top
-        Face(m, center, color, c[0], c[1], c[3], c[2]); // back
-        Face(m, center, color, c[4], c[5], c[7], c[6]); // front
-        Face(m, center, color, c[0], c[4], c[6], c[2]); // left
-        Face(m, center, color, c[1], c[5], c[7], c[3]); // right
+        Face(m, Vector3.Zero, color, c[0], c[1], c[5], c[4]); // bottom
+        Face(m, Vector3.Zero, color, c[2], c[3], c[7], c[6]); // top
+        Face(m, Vector3.Zero, color, c[0], c[1], c[3], c[2]); // back
+        Face(m, Vector3.Zero, color, c[4], c[5], c[7], c[6]); // front
+        Face(m, Vector3.Zero, color, c[0], c[4], c[6], c[2]); // left
+        Face(m, Vector3.Zero, color, c[1], c[5], c[7], c[3]); // right
     }
 
     /// <summary>

@@ -129,7 +129,7 @@ internal static class DinoMeshes
     });
 
     // The top of the torso's back at depth z, where spikes and plates sit.
-    private static float SpineHeight(float z) => 0.02f + 0.27f * MathF.Sqrt(MathF.Max(0f, 1f - z * z / 0.2f)) - 0.02f;
+    private static float SpineHeight(float z) => 0.27f * MathF.Sqrt(MathF.Max(0f, 1f - z * z / 0.2f));
 
     private static Mesh Cached(DinoLook look, string part, Action<MeshBuilder> build) =>
         MeshCache.Build($"dino/{look.Tier}/{(look.Enemy ? "enemy" : "ally")}/{part}", build);

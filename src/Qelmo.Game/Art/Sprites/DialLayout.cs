@@ -12,8 +12,12 @@ public static class DialLayout
 {
     public const float SectorDegrees = 45;
 
-    /// <summary>The multiplier of each sector, sector 0 first (x5, x3, x2, x4, x2, x3, x2, x4).</summary>
-    public static IReadOnlyList<int> SectorMultipliers { get; } = [5, 3, 2, 4, 2, 3, 2, 4];
+    /// <summary>
+    /// The multiplier of each sector, sector 0 first. The spinner's angle grows the other way round (the game pays x3 at
+    /// a spinner angle of 45 degrees, when the sector centred at -45 = 315 is on top), so the order here is the payout
+    /// table read clockwise: x5, x4, x2, x3, x2, x4, x2, x3.
+    /// </summary>
+    public static IReadOnlyList<int> SectorMultipliers { get; } = [5, 4, 2, 3, 2, 4, 2, 3];
 
     /// <summary>The colour a multiplier's sectors are painted: x2 blue, x3 green, x4 purple, x5 gold.</summary>
     public static Rgba MultiplierColor(int multiplier) => SectorSwatch(multiplier).Mid;

@@ -52,9 +52,9 @@ public static class MyCardPopup
         var rect = Ui.Element(panel.transform, name, new Vector2(0.5f, 0.5f), new Vector2(x, 440), new Vector2(400, 130));
         rect.AddImage(null);
         rect.AddButton(onClick);
-        var iconRect = Ui.Element(rect.transform, "Icon", new Vector2(0.5f, 0.5f), new Vector2(-120, 0), new Vector2(90, 90));
+        var iconRect = Ui.Element(rect.transform, "Icon", new Vector2(0.5f, 0.5f), new Vector2(-135, 0), new Vector2(90, 90));
         iconRect.AddImage(MenusBuilder.SpriteOf(panel.gameObject, icon), raycastTarget: false);
-        var label = Ui.Element(rect.transform, "Label", new Vector2(0.5f, 0.5f), new Vector2(45, 0), new Vector2(250, 90))
+        var label = Ui.Element(rect.transform, "Label", new Vector2(0.5f, 0.5f), new Vector2(50, 0), new Vector2(240, 90))
             .AddLabel(text, 58, MenusBuilder.TextLight);
         label.Shadow = MenusBuilder.TextShadow;
         return rect.gameObject;

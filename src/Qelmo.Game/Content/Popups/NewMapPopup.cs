@@ -1,6 +1,5 @@
 using System.Numerics;
 using Qelmo.Engine.Core;
-using Qelmo.Engine.Rendering;
 using Qelmo.Engine.UI;
 using Qelmo.Game.Art.Sprites;
 using Qelmo.Game.Menus;
@@ -18,8 +17,6 @@ public static class NewMapPopup
         MenusBuilder.Dim(root, 200);
         var glow = Ui.Element(root.Transform, "Glow", new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(1200, 1200));
         glow.AddImage(MenusBuilder.SpriteOf(root, SpriteNames.StarBurst), raycastTarget: false);
-        var frame = Ui.Element(root.Transform, "Frame", new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(780, 500));
-        frame.AddImage(null, Rgba.FromHex(0xfff8e8), raycastTarget: false);
         var map = Ui.Element(root.Transform, "Map", new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(700, 420));
         controller.imageMap = map.AddImage(null, raycastTarget: false);
         for (var i = 0; i < controller.mapList.Length; i++) controller.mapList[i] = MenusBuilder.SpriteOf(root, SpriteNames.MapBig(i));

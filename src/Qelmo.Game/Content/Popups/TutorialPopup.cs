@@ -1,6 +1,5 @@
 using System.Numerics;
 using Qelmo.Engine.Core;
-using Qelmo.Engine.Rendering;
 using Qelmo.Engine.UI;
 using Qelmo.Game.Art.Sprites;
 using Qelmo.Game.Menus;
@@ -18,11 +17,9 @@ public static class TutorialPopup
         root.AddComponent<RectTransform>().Stretch();
         var controller = root.AddComponent<TutorialController>();
 
-        var panel = Ui.Element(root.Transform, "Panel", new Vector2(0.5f, 0.5f), new Vector2(0, 420), new Vector2(820, 150), active: false);
-        panel.AddImage(null, new Rgba(20, 10, 40, 170), raycastTarget: false);
-        var hint = Ui.Element(panel.transform, "Hint", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 110))
-            .AddLabel("Buy a unit for your army!", 58, MenusBuilder.TextLight);
-        hint.Shadow = MenusBuilder.TextShadow;
+        var panel = MenusBuilder.Ribbon(root.Transform, new Vector2(0, 430), "BUY A UNIT!");
+        panel.gameObject.Name = "Panel";
+        panel.gameObject.SetActive(false);
 
         // The fingertip is the top centre of the picture, so the pivot is there: the hand's position is where it points.
         var hand = Ui.Element(root.Transform, "Hand", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150, 180));

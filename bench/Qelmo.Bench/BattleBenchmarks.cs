@@ -1,0 +1,71 @@
+using BenchmarkDotNet.Attributes;
+using Qelmo.Engine.Hosting;
+using Qelmo.Engine.Services;
+using Qelmo.Game.Battle;
+using Qelmo.Game.Content;
+using Qelmo.Game.Data;
+using Qelmo.Game.Flow;
+
+namespace Qelmo.Bench;
+
+/// <summary>
+/// A full board against a full board, 15 units a side of both kinds, on the headless host: one operation is one
+/// simulated second (60 frames, 50 fixed steps) taken half a second into a fresh battle, when every unit is busy.
+/// Simulated seconds per wall second = 1 s / the mean; bytes per fixed step = allocated / 50.
+/// </summary>
+[MemoryDiagnoser]
+public class BattleBenchmarks
+{
+    private const int FramesPerSecond = 60;
+
+    // Front row dinosaurs, a middle row of both kinds, archers at the back; the enemy mirrors it.
+    private static readonly int[] Army = [103, 103, 104, 103, 103, 102, 2, 103, 2, 102, 3, 3, 4, 3, 3];
+
+    private string _folder = "";
+    private HeadlessHost _host = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _folder = Path.Combine(Path.GetTempPath(), "qelmo-bench-" + Guid.NewGuid().ToString("N"));
+        var save = new DataSave { level = 5, isDoneTut = true, isSoundOn = true };
+        for (var i = 0; i < PlayZone.BOARD_SIZE; i++) save.allyMatrix[i / 5, i % 5] = Army[i];
+        new SaveFile(_folder).Save(save);
+        _host = new HeadlessHost(new HeadlessOptions
+        {
+            DataFolder = _folder,
+            Ads = runtime => new LocalAdService(runtime, LocalAdSettings.Default with { ShowAds = false }),
+            Analytics = runtime => new LocalAnalyticsService(runtime.DataFolder, TimeSpan.Zero),
+        }, QelmoGame.Definition);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (GameManager.instance == null || GameManager.instance.Scene != _host.Scene || !GameManager.instance.IsActiveAndEnabled)
+        {
+            if (clock.Elapsed > TimeSpan.FromSeconds(60)) throw new InvalidOperationException("The game did not start.");
+            _host.RunFrames(1);
+        }
+        _host.RunFrames(2);
+    }
+
+    [IterationSetup]
+    public void NewBattle()
+    {
+        var zone = GameManager.instance.playZone;
+        GameManager.instance.loadLevel(5);
+        zone.clearEnemy();
+        // Enemy row 2 is their front line, so the mirror turns the rows round.
+        for (var i = 0; i < PlayZone.BOARD_SIZE; i++) zone.createEnemy(Army[(2 - i / 5) * 5 + i % 5], i);
+        _host.RunFrames(2);
+        GameManager.instance.gamePlay.onClickFight();
+        _host.RunFrames(FramesPerSecond / 2);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => Directory.Delete(_folder, true);
+
+    [Benchmark]
+    public void SimulatedSecond()
+    {
+        _host.RunFrames(FramesPerSecond);
+        if (GameManager.instance.state == STATE.END) throw new InvalidOperationException("The battle ended inside the measured second.");
+    }
+}
