@@ -15,9 +15,6 @@ public sealed class SoundAssets
 
     private readonly List<(SoundListEntry Entry, AudioClip Clip)> _sounds = new();
 
-    /// <summary>The entries in file order, each with its clip.</summary>
-    public IReadOnlyList<(SoundListEntry Entry, AudioClip Clip)> Sounds => _sounds;
-
     public void Prepare(Runtime runtime, string contentFolder)
     {
         _sounds.Clear();

@@ -32,6 +32,8 @@ public sealed class LoseLayerController : Component
 
     protected override void OnEnable()
     {
+        // A result screen covers whatever popup is up, the tutorial's hand included.
+        transform.SetAsLastSibling();
         AudioManager.inst.Play("Spin_Loop", 0.5f);
         coinLose.Text = "+" + ResultScreen.coinText(calculateGoldLose());
         btnSkip.SetActive(false);

@@ -38,6 +38,8 @@ public sealed class WinLayerController : Component
 
     protected override void OnEnable()
     {
+        // A result screen covers whatever popup is up, the tutorial's hand included.
+        transform.SetAsLastSibling();
         AudioManager.inst.Play("Popup_Win", 1);
         AudioManager.inst.Play("Spin_Loop", 0.5f);
         coinWin.Text = ResultScreen.coinText(calculateGoldWin());

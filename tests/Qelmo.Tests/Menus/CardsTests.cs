@@ -67,6 +67,24 @@ public sealed class CardsTests : IDisposable
         Assert.Same(cards.sprLock, second.minionAvatar.Sprite);
     }
 
+    [Fact]
+    public void The_card_grid_scrolls_with_a_drag_and_with_the_wheel_and_a_tab_press_goes_back_to_the_top()
+    {
+        var cards = OpenCards();
+        var view = cards.meleeHolder.GetComponent<ScrollView>()!;
+        var middle = _game.PixelOf(cards.meleeHolder);
+        _game.Host.Drag(middle, middle - new System.Numerics.Vector2(0, 150), 10);
+        var dragged = view.NormalizedPosition.Y;
+        Assert.InRange(dragged, 0f, 0.99f);
+
+        _game.Host.Wheel(middle.X, middle.Y, -1);
+        _game.Host.RunFrames(1);
+        Assert.True(view.NormalizedPosition.Y < dragged);
+
+        _game.Tap(cards.btnMelee);
+        Assert.Equal(1f, view.NormalizedPosition.Y);
+    }
+
     [Theory]
     [InlineData(101, true, 1)]
     [InlineData(2, false, 2)]

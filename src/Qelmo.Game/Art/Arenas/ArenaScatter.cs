@@ -13,6 +13,7 @@ internal sealed class ArenaScatter
 
     public ArenaScatter(int seed) => _random = new Random(seed);
 
+    /// <summary>Beside the field, behind the enemies, either of the two, or the backdrop beyond the far end.</summary>
     public enum Zone
     {
         Sides,

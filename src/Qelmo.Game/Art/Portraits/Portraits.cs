@@ -6,7 +6,7 @@ namespace Qelmo.Game.Art.Portraits;
 
 /// <summary>
 /// The card portraits, drawn from the units' own models the first time each is needed and kept in the runtime's
-/// picture registry as "portrait_melee_N" and "portrait_ranged_N", so every card and popup shares one picture.
+/// picture registry under the unit lists' names, "card_melee_N" and "card_ranged_N", so every card and popup shares one.
 /// </summary>
 public static class Portraits
 {
@@ -16,7 +16,7 @@ public static class Portraits
 
     public static Sprite Ranged(Scene scene, int tier) => Get(scene, "ranged", tier, root => UnitModels.BuildRanged(root, tier, enemy: false));
 
-    public static string NameOf(string kind, int tier) => $"portrait_{kind}_{tier}";
+    public static string NameOf(string kind, int tier) => $"card_{kind}_{tier}";
 
     private static Sprite Get(Scene scene, string kind, int tier, Action<GameObject> build)
     {
