@@ -9,14 +9,15 @@ using Qelmo.Game.Flow;
 namespace Qelmo.Bench;
 
 /// <summary>
-/// A full board against a full board, 15 units a side of both kinds, on the headless host: one operation is one
-/// simulated second (60 frames, 50 fixed steps) taken half a second into a fresh battle, when every unit is busy.
-/// Simulated seconds per wall second = 1 s / the mean; bytes per fixed step = allocated / 50.
+/// A full board against a full board, 15 units a side of both kinds, on the headless host: one operation is four
+/// simulated seconds (240 frames, 200 fixed steps) from half a second into a fresh battle, while every unit runs,
+/// shoots and strikes. Simulated seconds per wall second = 4 s / the mean; bytes per fixed step = allocated / 200.
 /// </summary>
 [MemoryDiagnoser]
 public class BattleBenchmarks
 {
     private const int FramesPerSecond = 60;
+    private const int MeasuredSeconds = 4;
 
     // Front row dinosaurs, a middle row of both kinds, archers at the back; the enemy mirrors it.
     private static readonly int[] Army = [103, 103, 104, 103, 103, 102, 2, 103, 2, 102, 3, 3, 4, 3, 3];
@@ -63,9 +64,9 @@ public class BattleBenchmarks
     public void Cleanup() => Directory.Delete(_folder, true);
 
     [Benchmark]
-    public void SimulatedSecond()
+    public void FourSimulatedSeconds()
     {
-        _host.RunFrames(FramesPerSecond);
-        if (GameManager.instance.state == STATE.END) throw new InvalidOperationException("The battle ended inside the measured second.");
+        _host.RunFrames(FramesPerSecond * MeasuredSeconds);
+        if (GameManager.instance.state == STATE.END) throw new InvalidOperationException("The battle ended inside the measured time.");
     }
 }

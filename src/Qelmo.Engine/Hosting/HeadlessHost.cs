@@ -102,11 +102,15 @@ public sealed class HeadlessHost
 
     public GameObject? Find(string name) => Scene.Find(name);
 
+    /// <summary>Raised between frames, for harnesses that check the game's files or memory as it runs.</summary>
+    public event Action? FrameDone;
+
     private void Frame()
     {
         // Content is made on another thread in real time; waiting for it keeps headless runs repeatable frame by frame.
         Runtime.Scenes.WaitForPendingPreparation();
         Host.Step(_frameTime);
         Audio.Now = Runtime.Time.Now;
+        FrameDone?.Invoke();
     }
 }

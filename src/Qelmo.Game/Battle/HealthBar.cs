@@ -47,6 +47,9 @@ public sealed class HealthBar : Component
         var camera = Runtime.MainCamera;
         if (camera == null) return;
         var eye = camera.transform.Position;
-        transform.LookAt(new Vector3(transform.Position.X, eye.Y, eye.Z), -Vector3.UnitY);
+        var own = transform.Position;
+        var ahead = new Vector3(0f, eye.Y - own.Y, eye.Z - own.Z);
+        if (ahead.LengthSquared() < 1e-12f) return;
+        transform.Rotation = Angles.LookRotation(ahead, -Vector3.UnitY);
     }
 }

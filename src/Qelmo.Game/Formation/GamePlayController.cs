@@ -137,6 +137,12 @@ public sealed class GamePlayController : Component
     {
         // Coins can arrive during a fight (the chest stays open to the player); the shop waits for the next level.
         if (isFighting) return;
+        // A coin update must not bring back buttons that a full board has hidden: they would only click.
+        if (GameManager.instance.playZone.totalAlly() >= PlayZone.BOARD_SIZE)
+        {
+            hideShop();
+            return;
+        }
         var coin = UserData.inst.coin;
         var meleeShort = coin < getCoinMelee();
         btnBuyMelee.SetActive(!meleeShort);
@@ -153,6 +159,11 @@ public sealed class GamePlayController : Component
             checkEnoughCoin();
             return;
         }
+        hideShop();
+    }
+
+    private void hideShop()
+    {
         btnBuyMelee.SetActive(false);
         btnBuyRanged.SetActive(false);
         btnVideoMelee.SetActive(false);

@@ -39,9 +39,20 @@ public sealed class AutoplayBot
             Clock = new SystemDeviceClock(),
             Ads = rt => _ads = new LocalAdService(rt, LocalAdSettings.Default with { FillRate = options.AdFill }, options.Seed),
         }, QelmoGame.Definition);
+        if (options.CheckSaves)
+        {
+            Saves = new SaveWatcher(options.DataFolder);
+            Host.FrameDone += Saves.Check;
+        }
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>Checks the save between frames when the options ask for it.</summary>
+    public SaveWatcher? Saves { get; private set; }
+
+    /// <summary>Scene objects and managed memory after levels 100, 200, ... and after the last one.</summary>
+    public List<MemorySample> Memory { get; } = new();
 
     private Runtime Runtime => Host.Runtime;
     private GameManager Manager => GameManager.instance;
@@ -63,6 +74,7 @@ public sealed class AutoplayBot
             {
                 onLevelWon(new LevelLine(level, _attempts, UserData.inst.coin, Strength.Of(Manager.playZone.listAlly),
                     Manager.playZone.totalAlly(), Runtime.Time.Now - levelStarted));
+                if ((level - startLevel + 1) % 100 == 0 || UserData.inst.level >= startLevel + _options.Levels) SampleMemory(level);
                 level = UserData.inst.level;
                 _attempts = 0;
                 levelStarted = Runtime.Time.Now;
@@ -75,6 +87,19 @@ public sealed class AutoplayBot
                 throw new StallException($"Level {level} lost {_attempts} times in a row.");
         }
     }
+
+    private void SampleMemory(int level)
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        var zone = Manager.playZone;
+        var unitObjects = zone.listAlly.Concat(zone.listEnemy).Where(u => u.Exists()).Sum(u => CountSubtree(u!.transform));
+        var total = Host.Scene.CountObjects();
+        Memory.Add(new MemorySample(level, total, total - unitObjects, GC.GetTotalMemory(true)));
+    }
+
+    private static int CountSubtree(Transform t) => 1 + t.Children.Sum(CountSubtree);
 
     private void Think()
     {
@@ -208,6 +233,7 @@ public sealed class AutoplayBot
     {
         var gamePlay = Manager.gamePlay;
         var allies = Manager.playZone.listAlly;
+        if (Manager.playZone.totalAlly() >= PlayZone.BOARD_SIZE) return false;
         var melee = allies.Count(u => u.Exists() && u!.type == Minion.minionType.Melee);
         var ranged = allies.Count(u => u.Exists() && u!.type == Minion.minionType.Ranged);
         var meleePrice = gamePlay.getCoinMelee();

@@ -17,9 +17,10 @@ public static class AutoplayCommand
         var json = new Option<bool>("--json") { Description = "Print JSON lines instead of text." };
         var markdown = new Option<bool>("--markdown") { Description = "Print the levels as a Markdown table (docs/balance.md)." };
         var watchAds = new Option<double>("--watch-ads") { Description = "Share of result screens left through a rewarded advertisement, 0 to 1." };
+        var checkSaves = new Option<bool>("--check-saves") { Description = "Decode the save file after every write, between frames, and report memory per 100 levels." };
         var adFill = new Option<double>("--ad-fill") { Description = "Share of advertisement loads that succeed, 0 to 1.", DefaultValueFactory = _ => 1.0 };
         var command = new Command("autoplay", "Let a bot play the game through its pointer input.");
-        foreach (var option in new Option[] { levels, headless, seed, dataDir, json, markdown, watchAds, adFill }) command.Options.Add(option);
+        foreach (var option in new Option[] { levels, headless, seed, dataDir, json, markdown, watchAds, adFill, checkSaves }) command.Options.Add(option);
         command.SetAction(parse =>
         {
             var count = parse.GetValue(levels);
@@ -38,7 +39,7 @@ public static class AutoplayCommand
                 return Cli.CommandLine.BadUsage;
             }
             var format = parse.GetValue(json) ? OutputFormat.Json : parse.GetValue(markdown) ? OutputFormat.Markdown : OutputFormat.Text;
-            return Run(new AutoplayOptions(count, folder, parse.GetValue(seed), share, fill), format);
+            return Run(new AutoplayOptions(count, folder, parse.GetValue(seed), share, fill, CheckSaves: parse.GetValue(checkSaves)), format);
         });
         return command;
     }
@@ -62,6 +63,12 @@ public static class AutoplayCommand
                 Console.WriteLine(Format(line, format));
             });
         }
+        catch (Exception e) when (e is not StallException)
+        {
+            Console.Error.WriteLine($"qelmo autoplay: the game failed: {e}");
+            PrintSummary(won, bot, format);
+            return 3;
+        }
         catch (StallException e)
         {
             Console.Error.WriteLine($"qelmo autoplay: stalled: {e.Message}");
@@ -83,6 +90,15 @@ public static class AutoplayCommand
 
     private static void PrintSummary(List<LevelLine> won, AutoplayBot bot, OutputFormat format)
     {
+        if (bot.Saves != null)
+        {
+            Console.WriteLine($"saves: {bot.Saves.Checked} writes decoded, {bot.Saves.Faults.Count} faults");
+            foreach (var fault in bot.Saves.Faults.Take(10)) Console.WriteLine($"  save fault: {fault}");
+            foreach (var sample in bot.Memory)
+                Console.WriteLine($"memory after level {sample.Level}: {sample.SceneObjects} scene objects " +
+                                  $"({sample.ObjectsBesideUnits} beside the units), " +
+                                  $"{sample.ManagedBytes / 1024.0 / 1024.0:0.0} MB managed");
+        }
         var json = format == OutputFormat.Json;
         var attempts = won.Sum(l => l.Attempts);
         var worst = won.Count == 0 ? 0 : won.Max(l => l.Attempts);

@@ -8,4 +8,5 @@ public sealed record AutoplayOptions(
     double RewardedAdShare = 0,
     double AdFill = 1,
     double StallSeconds = 1800,
-    int MaxAttemptsPerLevel = 50);
+    int MaxAttemptsPerLevel = 50,
+    bool CheckSaves = false);

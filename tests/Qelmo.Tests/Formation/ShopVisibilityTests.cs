@@ -1,0 +1,36 @@
+using Qelmo.Game.Data;
+using Xunit;
+
+namespace Qelmo.Tests.Formation;
+
+/// <summary>The buy buttons follow the balance, but never reopen a shop that a fight or a full board has closed.</summary>
+public sealed class ShopVisibilityTests
+{
+    [Fact]
+    public void Coins_that_arrive_during_a_fight_do_not_reopen_the_shop()
+    {
+        using var formation = FormationGame.Start(coin: 5000);
+        formation.Tap(formation.GamePlay.btnFight);
+        Assert.False(formation.GamePlay.btnBuyMelee.ActiveSelf);
+
+        UserData.inst.updateCoin(1000);
+
+        Assert.False(formation.GamePlay.btnBuyMelee.ActiveSelf);
+        Assert.False(formation.GamePlay.btnBuyRanged.ActiveSelf);
+        Assert.False(formation.GamePlay.btnVideoMelee.ActiveSelf);
+    }
+
+    [Fact]
+    public void Coins_that_arrive_on_a_full_board_keep_the_buy_buttons_hidden()
+    {
+        var units = Enumerable.Range(0, 15).ToDictionary(i => i, i => i < 8 ? 100 + i : i - 8);
+        using var formation = FormationGame.Start(coin: 5000, units: units);
+        Assert.False(formation.GamePlay.btnBuyMelee.ActiveSelf);
+
+        UserData.inst.updateCoin(1000);
+
+        Assert.False(formation.GamePlay.btnBuyMelee.ActiveSelf);
+        Assert.False(formation.GamePlay.btnBuyRanged.ActiveSelf);
+        Assert.False(formation.GamePlay.btnVideoRanged.ActiveSelf);
+    }
+}
