@@ -12,7 +12,9 @@ namespace Qelmo.Engine.Raylib;
 /// Draws the engine's frames with raylib into the open window. The world goes into the portrait view of
 /// <see cref="ScreenInfo.Viewport"/> (bars at the sides stay black), the interface on top in window pixels.
 /// The engine's world is left-handed and raylib's right-handed, so every position and normal has its x negated
-/// on the way in; mirroring flips the winding, so back faces are not culled.
+/// on the way in. The mirror turns the camera with the world, so a face's outside still winds counter-clockwise on
+/// screen and the faces turned away are culled as usual. Models go straight to the lighting shader, which stays bound
+/// for the whole 3D pass: one matrix pair, a tint and a draw call per mesh.
 /// Create it after the window is open. <see cref="EndFrame"/> finishes the drawing and <see cref="Present"/>
 /// shows it, so a screenshot taken between the two holds the whole frame.
 /// </summary>
@@ -31,20 +33,29 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly ScreenInfo _screen;
     private readonly RlMaterial _material;
     private readonly Shader _litShader;
+    private readonly bool _hasLitShader;
+    private readonly int _mvpLocation;
+    private readonly int _normalMatrixLocation;
+    private readonly int _tintLocation;
     private readonly Shader _grayShader;
     private readonly bool _hasGrayShader;
     private readonly TextFont _font;
     private readonly List<Mesh> _uploadedMeshes = new();
     private readonly List<Sprite> _uploadedSprites = new();
     private bool _warnedNoGray;
+    private Matrix4x4 _viewProjection;
 
     public RaylibRenderer(ScreenInfo screen)
     {
         _screen = screen;
         _material = Rl.LoadMaterialDefault();
         _litShader = Rl.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
-        if (Compiled(_litShader))
+        _hasLitShader = Compiled(_litShader);
+        if (_hasLitShader)
         {
+            _mvpLocation = Rl.GetShaderLocation(_litShader, "mvp");
+            _normalMatrixLocation = Rl.GetShaderLocation(_litShader, "matNormal");
+            _tintLocation = Rl.GetShaderLocation(_litShader, "colDiffuse");
             SetUniform(_litShader, "sunDirection", ToRaylib(TowardSun));
             SetUniform(_litShader, "ambient", Ambient);
             SetUniform(_litShader, "sunStrength", SunStrength);
@@ -88,15 +99,20 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var width = Math.Max(1, (int)MathF.Round(view.Width));
         var height = Math.Max(1, (int)MathF.Round(view.Height));
         Rlgl.Viewport(x, Rl.GetRenderHeight() - (int)MathF.Round(view.Y) - height, width, height);
+        var projection = Raymath.MatrixPerspective(verticalFov * Angles.Deg2Rad, width / (double)height, NearPlane, FarPlane);
+        var lookAt = Raymath.MatrixLookAt(eye, eye + forward, up);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(Raymath.MatrixPerspective(verticalFov * Angles.Deg2Rad, width / (double)height, NearPlane, FarPlane));
+        Rlgl.MultMatrixf(projection);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(Raymath.MatrixLookAt(eye, eye + forward, up));
+        Rlgl.MultMatrixf(lookAt);
         Rlgl.EnableDepthTest();
-        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableBackfaceCulling();
+        // raylib's matrices multiply column vectors, so projection after view reads right to left in System.Numerics.
+        _viewProjection = projection * lookAt;
+        if (_hasLitShader) Rlgl.EnableShader(_litShader.Id);
     }
 
     public void DrawMesh(Mesh mesh, in Matrix4x4 world, Rgba tint)
@@ -108,15 +124,27 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             mesh.RendererHandle = gpu;
             _uploadedMeshes.Add(mesh);
         }
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToColor(tint);
-        // System.Numerics multiplies row vectors (v * M); raylib multiplies column vectors, hence the transpose.
-        Rl.DrawMesh(gpu.Mesh, _material, Matrix4x4.Transpose(world * Mirror));
+        var mirrored = world * Mirror;
+        if (!_hasLitShader)
+        {
+            _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToColor(tint);
+            // System.Numerics multiplies row vectors (v * M); raylib multiplies column vectors, hence the transpose.
+            Rl.DrawMesh(gpu.Mesh, _material, Matrix4x4.Transpose(mirrored));
+            return;
+        }
+        Rlgl.SetUniformMatrix(_mvpLocation, _viewProjection * Matrix4x4.Transpose(mirrored));
+        // Normals want the inverse transpose of the model matrix; transposed back into raylib's layout, that is the plain inverse.
+        Rlgl.SetUniformMatrix(_normalMatrixLocation, Matrix4x4.Invert(mirrored, out var normals) ? normals : Matrix4x4.Identity);
+        var color = new Vector4(tint.R, tint.G, tint.B, tint.A) / 255f;
+        Rlgl.SetUniform(_tintLocation, &color, (int)ShaderUniformDataType.Vec4, 1);
+        if (Rlgl.EnableVertexArray(gpu.Mesh.VaoId)) Rlgl.DrawVertexArrayElements(0, gpu.Mesh.TriangleCount * 3, null);
     }
 
     public void End3D()
     {
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
         Rl.EndMode3D();
-        Rlgl.EnableBackfaceCulling();
         Rlgl.Viewport(0, 0, Rl.GetRenderWidth(), Rl.GetRenderHeight());
     }
 

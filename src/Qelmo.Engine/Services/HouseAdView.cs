@@ -43,17 +43,23 @@ internal sealed class HouseAdView
         var badge = Ui.Element(card.transform, "Badge", new Vector2(0f, 1f), new Vector2(120, -75), new Vector2(150, 76));
         badge.AddImage(HouseArt.Badge, raycastTarget: false);
         Ui.ChildLabel(badge.transform, "Text", "AD", 44, Rgba.White);
-        Ui.Element(card.transform, "Title", new Vector2(0.5f, 1f), new Vector2(0, -230), new Vector2(820, 170)).AddLabel("QELMO", 160, Brown);
-        Ui.Element(card.transform, "Line", Middle, new Vector2(0, 20), new Vector2(820, 300))
-            .AddLabel("Merge dinos.\nTrain archers.\nWin every arena!", 74, new Rgba(60, 30, 10));
-        Ui.Element(card.transform, "Note", new Vector2(0.5f, 0f), new Vector2(0, 130), new Vector2(820, 90))
-            .AddLabel(rewarded ? "Watch to the end for your reward" : "Thanks for playing!", 48, new Rgba(110, 50, 10));
+        Ui.Element(card.transform, "Title", new Vector2(0.5f, 1f), new Vector2(0, -240), new Vector2(820, 190)).AddLabel("QELMO", 180, Brown);
+        Ui.Element(card.transform, "Rule", new Vector2(0.5f, 1f), new Vector2(0, -365), new Vector2(520, 16))
+            .AddImage(HouseArt.Rule, raycastTarget: false);
+        Ui.Element(card.transform, "Line", Middle, new Vector2(0, -20), new Vector2(820, 340))
+            .AddLabel("Merge dinos.\nTrain archers.\nWin every arena!", 84, new Rgba(60, 30, 10));
+        Ui.Element(card.transform, "Note", new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(820, 90))
+            .AddLabel(rewarded ? "Watch to the end for your reward" : "Thanks for playing!", 50, new Rgba(110, 50, 10));
 
         var track = Ui.Element(root, "Track", new Vector2(0.5f, 0f), new Vector2(0, 330), new Vector2(BarWidth, BarHeight));
-        track.AddImage(null, new Rgba(255, 255, 255, 50));
+        track.AddImage(HouseArt.Track, raycastTarget: false);
+        // The holder narrows as the showing runs; the full-length picture inside is cut at its edge, never squashed.
         var fill = Ui.Element(track.transform, "Fill", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(0, BarHeight));
         fill.Pivot = new Vector2(0f, 0.5f);
-        fill.AddImage(null, new Rgba(255, 196, 64));
+        fill.gameObject.AddComponent<RectMask>();
+        var picture = Ui.Element(fill.transform, "Picture", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(BarWidth, BarHeight));
+        picture.Pivot = new Vector2(0f, 0.5f);
+        picture.AddImage(HouseArt.Fill, raycastTarget: false);
         var countdown = Ui.Element(root, "Countdown", new Vector2(0.5f, 0f), new Vector2(0, 240), new Vector2(800, 100))
             .AddLabel("", 60, Rgba.White);
 

@@ -62,7 +62,7 @@ internal sealed class UiLayout
             for (var i = 0; i < components.Count; i++)
                 if (components[i] is Graphic { Enabled: true } graphic)
                     Items.Add(new UiItem(graphic, layout.Rect, layout.Rotation, layout.Scale, clip));
-            if (go.GetComponent<ScrollView>() != null) clip = Intersect(clip, layout.Rect);
+            if (go.GetComponent<ScrollView>() != null || go.GetComponent<RectMask>() != null) clip = Intersect(clip, layout.Rect);
         }
         var children = t.Children;
         for (var i = 0; i < children.Count; i++) Walk(children[i], screen, clip);

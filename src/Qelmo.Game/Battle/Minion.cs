@@ -1,7 +1,6 @@
 using System.Numerics;
 using Qelmo.Engine.Animation;
 using Qelmo.Engine.Core;
-using Qelmo.Engine.UI;
 using Qelmo.Game.Data;
 using Qelmo.Game.Flow;
 

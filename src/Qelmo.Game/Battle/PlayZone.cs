@@ -30,9 +30,6 @@ public sealed class PlayZone : Component
     public JsonNode? levelConfig;
     public CharFactory charFactory = null!;
     public Template[] arenaPrf = [];
-
-    /// <summary>The sky behind each arena, indexed like <see cref="arenaPrf"/>.</summary>
-    public Rgba[] skyColors = [];
     public GameObject drop = null!;
     public GameObject camera = null!;
     public GameObject arrow = null!;
@@ -41,6 +38,9 @@ public sealed class PlayZone : Component
     public Minion?[] listEnemy = new Minion?[BOARD_SIZE];
     public GameObject? arena;
     public int arenaIdx;
+
+    /// <summary>The sky behind each arena, indexed like <see cref="arenaPrf"/>.</summary>
+    public Rgba[] skyColors = [];
 
     /// <summary>The arena a level plays in: ten levels to an arena, five arenas round and round.</summary>
     public static int arenaIndex(int level) => (level - 1) / 10 % ARENA_COUNT;

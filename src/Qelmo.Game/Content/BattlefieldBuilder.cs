@@ -16,7 +16,10 @@ namespace Qelmo.Game.Content;
 public static class BattlefieldBuilder
 {
     /// <summary>The camera looks down on the field at this angle; the fight only moves it, never turns it.</summary>
-    public const float CameraPitch = 45f;
+    public const float CameraPitch = 50f;
+
+    /// <summary>Wide enough for the outer columns of the back row on a 9:16 window.</summary>
+    public const float CameraFieldOfView = 68f;
 
     public static PlayZone Build(Scene scene, GameContent content)
     {
@@ -32,12 +35,17 @@ public static class BattlefieldBuilder
         for (var i = 0; i < PlayZone.ARENA_COUNT; i++)
         {
             var index = i;
-            zone.arenaPrf[i] = new Template($"Arena{i}", root => ArenaBuilder.Build(root, index));
+            zone.arenaPrf[i] = new Template($"Arena{i}", root =>
+            {
+                foreach (var spinner in ArenaBuilder.Build(root, index)) spinner.AddComponent<Rotate>();
+            });
             zone.skyColors[i] = ArenaBuilder.SkyColor(i);
         }
 
         var camera = scene.CreateObject("Main Camera");
-        camera.AddComponent<Camera>().Background = zone.skyColors[0];
+        var view = camera.AddComponent<Camera>();
+        view.Background = zone.skyColors[0];
+        view.FieldOfView = CameraFieldOfView;
         camera.Transform.Position = Define.cameraFullHD;
         camera.Transform.EulerAngles = new Vector3(CameraPitch, 0f, 0f);
         zone.camera = camera;
@@ -67,12 +75,15 @@ public static class BattlefieldBuilder
         return factory;
     }
 
-    /// <summary>A big arrow standing over a cell and pointing down at it, hidden until the tutorial shows it.</summary>
+    /// <summary>
+    /// A big arrow standing low over a cell and pointing down at it, its bright face towards the camera; hidden until
+    /// the tutorial shows it. Higher up it would seem to point at the enemy line behind.
+    /// </summary>
     private static GameObject Pointer(GameObject zone, string name, Vector3 cell)
     {
         var pointer = zone.AddChild(name, active: false);
-        pointer.Transform.LocalPosition = cell + new Vector3(0f, 2.4f, 0f);
-        pointer.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        pointer.Transform.LocalPosition = cell + new Vector3(0f, 1.1f, 0f);
+        pointer.Transform.LocalEulerAngles = new Vector3(90f, 180f, 0f);
         pointer.AddComponent<MeshRenderer>().Mesh = EffectMeshes.Pointer;
         return pointer;
     }

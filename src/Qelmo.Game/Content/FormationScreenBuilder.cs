@@ -68,7 +68,8 @@ public static class FormationScreenBuilder
     {
         var bar = Ui.Element(root, "ProgressBar", Top, new Vector2(0, -375), new Vector2(1040, 130));
         gamePlay.progressBar = bar.gameObject;
-        var line = Ui.Element(bar.transform, "Line", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(720, 22));
+        // The track keeps its picture's 20:1 shape, so its rounded ends stay round.
+        var line = Ui.Element(bar.transform, "Line", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(720, 36));
         line.AddImage(art.Get(SpriteNames.BarBackground, new Rgba(40, 34, 70, 220)), raycastTarget: false);
 
         gamePlay.nodeColorList = new List<Sprite>
@@ -106,9 +107,9 @@ public static class FormationScreenBuilder
         gamePlay.btnChest = chest.gameObject;
 
         // The countdown's text belongs to the chest timer; the label starts empty and the timer fills it.
-        var countDown = Ui.Element(chest.transform, "LabelCountDown", new Vector2(0.5f, 0f), new Vector2(0, -28), new Vector2(180, 60));
-        countDown.AddImage(art.Get(SpriteNames.PanelDark, new Rgba(24, 20, 44, 220)), raycastTarget: false);
-        Shadowed(countDown.AddLabel("", 46, Rgba.White));
+        var countDown = Ui.Element(chest.transform, "LabelCountDown", new Vector2(0.5f, 0f), new Vector2(0, -24), new Vector2(176, 62));
+        countDown.AddImage(art.Get(SpriteNames.CoinHolder, new Rgba(24, 20, 44, 220)), raycastTarget: false);
+        Shadowed(countDown.AddLabel("", 44, Rgba.White));
         gamePlay.labelCountDown = countDown.gameObject;
 
         var drop = Ui.Element(root, "BtnDrop", Top, new Vector2(440, -545), new Vector2(160, 160), active: false);
@@ -124,8 +125,8 @@ public static class FormationScreenBuilder
     /// </summary>
     private static void BuildShop(Transform root, GamePlayController gamePlay, Pictures art)
     {
-        var meleeAt = new Vector2(-362, BannerRoom + 102);
-        var rangedAt = new Vector2(362, BannerRoom + 102);
+        var meleeAt = new Vector2(-365, BannerRoom + 102);
+        var rangedAt = new Vector2(365, BannerRoom + 102);
 
         gamePlay.btnBuyMelee = BuyButton(root, "BtnBuyMelee", meleeAt, art, SpriteNames.IconMelee, "M", gamePlay.onClickBuyMelee,
             out gamePlay.lblMeleeCost);
@@ -134,13 +135,13 @@ public static class FormationScreenBuilder
         gamePlay.btnVideoMelee = VideoButton(root, "BtnVideoMelee", meleeAt, art, SpriteNames.IconMelee, "M", gamePlay.onClickMeleeVideo);
         gamePlay.btnVideoRanged = VideoButton(root, "BtnVideoRanged", rangedAt, art, SpriteNames.IconRanged, "R", gamePlay.onClickRangedVideo);
 
-        var fight = Ui.Element(root, "BtnFight", Bottom, new Vector2(0, BannerRoom + 108), new Vector2(370, 216));
+        var fight = Ui.Element(root, "BtnFight", Bottom, new Vector2(0, BannerRoom + 108), new Vector2(360, 216));
         fight.AddImage(art.Get(SpriteNames.ButtonGreen, new Rgba(60, 185, 70)));
         fight.AddButton(gamePlay.onClickFight);
         Icon(fight.transform, "Icon", new Vector2(0, 42), new Vector2(104, 104), art, SpriteNames.IconFight, new Rgba(240, 240, 240));
         var text = Ui.Element(fight.transform, "Text", new Vector2(0.5f, 0.5f), new Vector2(0, -50), new Vector2(330, 96));
         Shadowed(text.AddLabel("FIGHT", 88, Rgba.White));
-        KeyHint(fight.transform, "SPACE", new Vector2(-112, 76));
+        KeyHint(fight.transform, "SPACE", new Vector2(-108, 46), art);
         gamePlay.btnFight = fight.gameObject;
     }
 
@@ -149,7 +150,7 @@ public static class FormationScreenBuilder
     {
         var button = ShopButton(root, name, at, art, SpriteNames.ButtonOrange, new Rgba(245, 140, 35), unitIcon, key, onClick, active: true);
         Icon(button.transform, "Coin", new Vector2(-78, -52), new Vector2(70, 70), art, SpriteNames.Coin, Gold);
-        var label = Ui.Element(button.transform, "LblCost", new Vector2(0.5f, 0.5f), new Vector2(38, -50), new Vector2(170, 90));
+        var label = Ui.Element(button.transform, "LblCost", new Vector2(0.5f, 0.5f), new Vector2(36, -50), new Vector2(166, 90));
         price = Shadowed(label.AddLabel("100", 76, Rgba.White, TextAlignment.Left));
         return button.gameObject;
     }
@@ -158,7 +159,7 @@ public static class FormationScreenBuilder
     {
         var button = ShopButton(root, name, at, art, SpriteNames.ButtonPurple, new Rgba(150, 80, 225), unitIcon, key, onClick, active: false);
         Icon(button.transform, "Video", new Vector2(-78, -50), new Vector2(76, 76), art, SpriteNames.IconVideo, Rgba.White);
-        var label = Ui.Element(button.transform, "Text", new Vector2(0.5f, 0.5f), new Vector2(38, -50), new Vector2(170, 90));
+        var label = Ui.Element(button.transform, "Text", new Vector2(0.5f, 0.5f), new Vector2(36, -50), new Vector2(166, 90));
         Shadowed(label.AddLabel("FREE", 66, Rgba.White, TextAlignment.Left));
         return button.gameObject;
     }
@@ -167,11 +168,11 @@ public static class FormationScreenBuilder
     private static RectTransform ShopButton(Transform root, string name, Vector2 at, Pictures art, string face, Rgba fallback,
         string unitIcon, string key, Action onClick, bool active)
     {
-        var button = Ui.Element(root, name, Bottom, at, new Vector2(330, 204), active);
+        var button = Ui.Element(root, name, Bottom, at, new Vector2(320, 204), active);
         button.AddImage(art.Get(face, fallback));
         button.AddButton(onClick);
         Icon(button.transform, "Icon", new Vector2(0, 44), new Vector2(112, 112), art, unitIcon, new Rgba(250, 230, 200));
-        KeyHint(button.transform, key, new Vector2(-124, 70));
+        KeyHint(button.transform, key, new Vector2(-104, 48), art);
         return button;
     }
 
@@ -187,12 +188,16 @@ public static class FormationScreenBuilder
     private static void Icon(Transform parent, string name, Vector2 at, Vector2 size, Pictures art, string sprite, Rgba fallback) =>
         Ui.Element(parent, name, new Vector2(0.5f, 0.5f), at, size).AddImage(art.Get(sprite, fallback), raycastTarget: false);
 
-    /// <summary>The key that presses the button, small in its corner, for players at a keyboard.</summary>
-    private static void KeyHint(Transform button, string key, Vector2 at)
+    /// <summary>
+    /// The key that presses the button, on a small dark pill inside its upper corner (clear of the outline and the
+    /// picture), for players at a keyboard.
+    /// </summary>
+    private static void KeyHint(Transform button, string key, Vector2 at, Pictures art)
     {
-        var hint = Ui.Element(button, "Key", new Vector2(0.5f, 0.5f), at, new Vector2(key.Length > 1 ? 112 : 50, 42));
-        hint.AddImage(null, new Rgba(20, 10, 30, 110), raycastTarget: false);
-        hint.AddLabel(key, 30, HintColor);
+        var hint = Ui.Element(button, "Key", new Vector2(0.5f, 0.5f), at, new Vector2(key.Length > 1 ? 104 : 52, 44));
+        hint.AddImage(art.Get(SpriteNames.CoinHolder, new Rgba(20, 10, 30, 110)), raycastTarget: false);
+        Ui.Element(hint.transform, "Text", new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(key.Length > 1 ? 84 : 40, 40))
+            .AddLabel(key, 28, HintColor);
     }
 
     private static Label Shadowed(Label label)

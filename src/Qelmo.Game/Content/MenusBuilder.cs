@@ -117,10 +117,12 @@ public static class MenusBuilder
         return button;
     }
 
-    /// <summary>The round close button in the title band, at the panel's right.</summary>
+    /// <summary>The round close button in the title band, at the panel's right; the centred title narrows to clear it.</summary>
     public static Button CloseButton(RectTransform panel, Action onClick)
     {
         var band = HeaderHeight(panel.SizeDelta);
+        var title = panel.transform.Find("Title")?.GameObject.GetComponent<RectTransform>();
+        if (title != null) title.SizeDelta = new Vector2(panel.SizeDelta.X - 2 * (165 + 20), title.SizeDelta.Y);
         var rect = Ui.Element(panel.transform, "BtnClose", new Vector2(1f, 1f), new Vector2(-100, -band / 2f), new Vector2(130, 130));
         rect.AddImage(SpriteOf(panel.gameObject, SpriteNames.ButtonRound));
         var icon = Ui.Element(rect.transform, "Icon", new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(70, 70));

@@ -17,6 +17,7 @@ public static class CommandLine
         root.Subcommands.Add(LevelsCommand.Create());
         root.Subcommands.Add(SimulateCommand.Create());
         root.Subcommands.Add(Autoplay.AutoplayCommand.Create());
+        root.Subcommands.Add(PerfCommand.Create());
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
         {

@@ -32,8 +32,21 @@ public static class RunGameCommand
                 Console.Error.WriteLine(error);
                 return CommandLine.BadUsage;
             }
+            if (!ContentIsSound()) return BrokenContent;
             return options.Headless ? RunHeadless(options) : WindowGame.Run(options);
         });
+    }
+
+    /// <summary>Exit code when the level file or a unit list is broken: the game does not start.</summary>
+    public const int BrokenContent = 1;
+
+    /// <summary>Checks the level file and the unit lists before anything starts, so a broken file never reaches a battle or a save.</summary>
+    private static bool ContentIsSound()
+    {
+        var assets = new Game.Content.BattleAssets();
+        assets.Load(Path.Combine(AppContext.BaseDirectory, "content"));
+        foreach (var fault in assets.Faults) Console.Error.WriteLine($"qelmo: {fault}");
+        return assets.Faults.Count == 0;
     }
 
     private static GameOptions? Read(ParseResult parse, out string? error)

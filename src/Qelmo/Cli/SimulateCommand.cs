@@ -64,7 +64,7 @@ public static class SimulateCommand
 
         BattleResult result;
         var console = Log.WriteToConsole;
-        Log.WriteToConsole = Environment.GetEnvironmentVariable("QDEBUG") != null;
+        Log.WriteToConsole = false;
         try
         {
             result = BattleSimulator.Run(new BattleSetup(level, formation, seed, contentFolder));

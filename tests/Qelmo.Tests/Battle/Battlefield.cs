@@ -16,11 +16,12 @@ internal sealed class Battlefield : IDisposable
     private readonly string _folder = TempFolder.Create();
     private readonly List<string> _log = new();
 
-    public Battlefield(int level = 5, int seed = 1)
+    /// <param name="formation">The saved formation, 15 codes by board index; a new player's when null.</param>
+    public Battlefield(int level = 5, int seed = 1, int[]? formation = null)
     {
         var save = new DataSave { level = level, isDoneTut = true, isSoundOn = true, coin = 500 };
-        for (var i = 0; i < PlayZone.BOARD_SIZE; i++) save.allyMatrix[i / 5, i % 5] = Define.EMPTY_ID;
-        save.allyMatrix[2, 2] = CharFactory.MELEE_CODE;
+        formation ??= BattleSimulator.newPlayerFormation();
+        for (var i = 0; i < PlayZone.BOARD_SIZE; i++) save.allyMatrix[i / 5, i % 5] = formation[i];
         new SaveFile(_folder).Save(save);
         Log.Listener += _log.Add;
         Game = new TestGame(_folder, seed: seed);

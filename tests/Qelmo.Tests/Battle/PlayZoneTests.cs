@@ -107,6 +107,30 @@ public sealed class PlayZoneTests
     }
 
     [Fact]
+    public void A_saved_unit_code_that_no_list_holds_leaves_its_cell_empty()
+    {
+        var formation = BattleSimulator.newPlayerFormation();
+        formation[3] = 57;
+        using var field = new Battlefield(formation: formation);
+        Assert.Null(field.Zone.listAlly[3]);
+        Assert.Equal(CharFactory.MELEE_CODE, field.Ally(12).id);
+        Assert.Contains(field.Logged, l => l.Contains("unknown unit code 57", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_arenas_spinning_pieces_turn_100_degrees_a_second_about_the_vertical()
+    {
+        using var field = new Battlefield();
+        var spinner = field.Zone.arena!.GetComponentInChildren<Rotate>()!;
+        var before = spinner.transform.EulerAngles;
+        field.Host.RunSeconds(0.5);
+        var after = spinner.transform.EulerAngles;
+        Assert.Equal(50f, Angles.Normalize(after.Y - before.Y), 1f);
+        Assert.Equal(before.X, after.X, 0.01f);
+        Assert.Equal(before.Z, after.Z, 0.01f);
+    }
+
+    [Fact]
     public void The_dead_count_as_occupied_cells_and_a_side_is_beaten_when_none_of_it_lives()
     {
         using var field = new Battlefield();
@@ -117,6 +141,17 @@ public sealed class PlayZoneTests
         field.Ally(3).takeDmg(100000);
         Assert.True(field.Zone.isLose());
         Assert.False(field.Zone.isWin());
+    }
+
+    [Fact]
+    public void With_no_one_alive_on_either_side_the_end_check_calls_it_a_defeat()
+    {
+        using var field = new Battlefield();
+        field.Setup([(2, 100)], [(12, 100)]);
+        field.Ally(2).alive = false;
+        field.Enemy(12).alive = false;
+        field.Zone.checkEndGame();
+        Assert.Equal(["Lose"], field.Logged.Where(l => l is "Win" or "Lose"));
     }
 
     [Fact]

@@ -15,7 +15,8 @@ public static class DropPopup
         root.AddComponent<RectTransform>().Stretch();
         var drop = root.AddComponent<DropController>();
         MenusBuilder.Dim(root);
-        var panel = MenusBuilder.Window(root, new Vector2(900, 1000), "SUPPLY DROP");
+        // Raised a little so that "No thanks" stays clear of the shop buttons under the dimming.
+        var panel = MenusBuilder.Window(root, new Vector2(900, 1000), "SUPPLY DROP", 50);
         MenusBuilder.CloseButton(panel, drop.onClickBack);
         RewardWidgets.Picture(panel.transform, "Crate", SpriteNames.DropCrateIcon, new Vector2(0, 175), new Vector2(340, 340),
             new Rgba(190, 130, 70));
@@ -23,6 +24,6 @@ public static class DropPopup
             RewardWidgets.Gold);
         drop.btnClaim = RewardWidgets.VideoButton(panel.transform, "BtnClaim", new Vector2(0, -325), new Vector2(600, 170),
             SpriteNames.ButtonOrange, "CLAIM x2", drop.onClickClaimX2).Button;
-        RewardWidgets.QuietButton(root.Transform, "BtnBack", new Vector2(0, -590), "No thanks", drop.onClickBack);
+        RewardWidgets.QuietButton(root.Transform, "BtnBack", new Vector2(0, -535), "No thanks", drop.onClickBack);
     }, active: false);
 }

@@ -15,11 +15,12 @@ public static class RewardOfflinePopup
         root.AddComponent<RectTransform>().Stretch();
         var offline = root.AddComponent<RewardOfflineController>();
         MenusBuilder.Dim(root);
-        var panel = MenusBuilder.Window(root, new Vector2(900, 1000), "Welcome back!");
-        MenusBuilder.Text(panel.transform, "Message", new Vector2(0, 255), new Vector2(760, 150),
-            "Your army kept busy\nwhile you were away:", 56);
-        RewardWidgets.Picture(panel.transform, "Coin", SpriteNames.Coin, new Vector2(0, 65), new Vector2(190, 190), RewardWidgets.Gold);
-        offline.coinText = RewardWidgets.Amount(panel.transform, "CoinText", new Vector2(0, -110), new Vector2(700, 150), 130,
+        var panel = MenusBuilder.Window(root, new Vector2(900, 1000), "WELCOME BACK!");
+        // Everything stands inside the panel's sunk well, which begins about 195 units below the panel's top.
+        MenusBuilder.Text(panel.transform, "Message", new Vector2(0, 228), new Vector2(740, 124),
+            "Your army kept busy\nwhile you were away:", 50);
+        RewardWidgets.Picture(panel.transform, "Coin", SpriteNames.Coin, new Vector2(0, 68), new Vector2(170, 170), RewardWidgets.Gold);
+        offline.coinText = RewardWidgets.Amount(panel.transform, "CoinText", new Vector2(0, -100), new Vector2(700, 150), 130,
             RewardWidgets.Gold);
         MenusBuilder.TextButton(panel.transform, "BtnClaim", new Vector2(-200, -325), SpriteNames.ButtonGreen, "CLAIM",
             offline.onClickClaim, new Vector2(370, 160));

@@ -16,6 +16,7 @@ public static class TutorialPopup
     {
         root.AddComponent<RectTransform>().Stretch();
         var controller = root.AddComponent<TutorialController>();
+        root.AddComponent<DrawBehindSiblings>();
 
         var panel = MenusBuilder.Ribbon(root.Transform, new Vector2(0, 430), "BUY A UNIT!");
         panel.gameObject.Name = "Panel";

@@ -1,0 +1,472 @@
+using System.CommandLine;
+using System.Diagnostics;
+using System.Numerics;
+using System.Text.Json;
+using Qelmo.Engine.Core;
+using Qelmo.Engine.Hosting;
+using Qelmo.Engine.Input;
+using Qelmo.Engine.Raylib;
+using Qelmo.Engine.Services;
+using Qelmo.Engine.UI;
+using Qelmo.Game.Battle;
+using Qelmo.Game.Content;
+using Qelmo.Game.Data;
+using Qelmo.Game.Flow;
+using Qelmo.Game.Menus;
+
+namespace Qelmo.Cli;
+
+/// <summary>
+/// `qelmo perf [--levels N] [--startup-only] [--no-msaa]`: measures the real window on a prepared battle. The game starts
+/// on a temporary save (level 30, a full board of mid-tier units, facing the same board), Fight is pressed through the
+/// game's own input, and every frame's time and managed allocation is kept until the result; with --levels the game then
+/// wins N more levels in the window before the resident memory is read. Prints one JSON report.
+/// </summary>
+public static class PerfCommand
+{
+    public const int Failed = 1;
+
+    /// <summary>Front row dinosaurs, a middle row of both kinds, archers at the back: tiers 4 to 7 of both lists.</summary>
+    private static readonly int[] Army = [105, 106, 107, 106, 105, 105, 5, 106, 6, 105, 4, 5, 7, 5, 4];
+
+    public static Command Create()
+    {
+        var levels = new Option<int>("--levels") { Description = "Levels to win in the window after the battle, before memory is read." };
+        var startupOnly = new Option<bool>("--startup-only") { Description = "Close at the first frame of the main scene; report start-up only." };
+        var noMsaa = new Option<bool>("--no-msaa") { Description = "Open the window without 4x multisampling." };
+        var command = new Command("perf", "Measure start-up, a full battle's frame times and allocations, and memory, in the real window.");
+        foreach (var option in new Option[] { levels, startupOnly, noMsaa }) command.Options.Add(option);
+        command.SetAction(parse =>
+        {
+            var count = parse.GetValue(levels);
+            if (count < 0)
+            {
+                Console.Error.WriteLine("qelmo: --levels must be 0 or more.");
+                return CommandLine.BadUsage;
+            }
+            return Run(count, parse.GetValue(startupOnly), !parse.GetValue(noMsaa), Console.Out);
+        });
+        return command;
+    }
+
+    public static int Run(int levels, bool startupOnly, bool msaa, TextWriter output)
+    {
+        var sinceProcessStart = SinceProcessStart();
+        var folder = Path.Combine(Path.GetTempPath(), "qelmo-perf-" + Guid.NewGuid().ToString("N")[..8]);
+        try
+        {
+            Log.WriteToConsole = false;
+            Log.LogFilePath = Path.Combine(folder, "qelmo.log");
+            new SaveFile(folder).Save(PreparedSave());
+            var timings = new StartupTimings { MainEntered = sinceProcessStart };
+            var driver = new PerfDriver(levels, startupOnly);
+            var opening = Stopwatch.StartNew();
+            using var window = new WindowHost(new WindowHostOptions
+            {
+                DataFolder = folder,
+                VSync = false,
+                Msaa = msaa,
+                Ads = runtime => driver.Ads = new LocalAdService(runtime, LocalAdSettings.Default),
+                AfterFrame = driver.AfterFrame,
+            }, TimedGame(timings));
+            timings.WindowOpened = opening.Elapsed.TotalSeconds;
+            window.Run();
+            var report = driver.Report(window, timings, msaa);
+            output.WriteLine(JsonSerializer.Serialize(report, new JsonSerializerOptions { WriteIndented = true }));
+            return driver.Failure == null ? 0 : Failed;
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"qelmo perf: {e.Message}");
+            return Failed;
+        }
+        finally
+        {
+            Log.LogFilePath = null;
+            try
+            {
+                Directory.Delete(folder, true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+
+    private static DataSave PreparedSave()
+    {
+        var save = new DataSave
+        {
+            level = 30, maxLevelMelee = 7, maxLevelRanged = 7, coin = 1000, isDoneTut = true, stepTut = 6,
+            isMusicOn = true, isSoundOn = true, timeActive = DateTime.Now.Ticks,
+        };
+        for (var i = 0; i < PlayZone.BOARD_SIZE; i++) save.allyMatrix[i / Define.BOARD_COL, i % Define.BOARD_COL] = Army[i];
+        return save;
+    }
+
+    /// <summary>The game as <see cref="QelmoGame.Definition"/> registers it, with a stopwatch around each part of the main scene's preparation and build.</summary>
+    private static GameDefinition TimedGame(StartupTimings timings) => new(BootSceneBuilder.SceneName, runtime =>
+    {
+        var content = new GameContent(runtime.ContentFolder);
+        runtime.Scenes.Register(BootSceneBuilder.SceneName, BootSceneBuilder.Build);
+        runtime.Scenes.Register(LoadingScene.MainSceneName,
+            scene => timings.SceneBuild = Seconds(() => MainSceneBuilder.Build(scene, content)),
+            progress =>
+            {
+                timings.PrepareStarted = SinceProcessStart();
+                timings.BattleData = Seconds(() => content.Battle.Prepare(runtime, content.ContentFolder));
+                progress.Report(0.2f);
+                timings.Sprites = Seconds(() => content.Sprites.Prepare(runtime));
+                progress.Report(0.6f);
+                timings.Sounds = Seconds(() => content.Sounds.Prepare(runtime, content.ContentFolder));
+                progress.Report(1f);
+            });
+    });
+
+    private static double Seconds(Action work)
+    {
+        var clock = Stopwatch.StartNew();
+        work();
+        return clock.Elapsed.TotalSeconds;
+    }
+
+    private static double SinceProcessStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+
+    /// <summary>Resident and peak resident memory in MB, from /proc/self/status; 0 where the system has no such file.</summary>
+    private static (double Rss, double Peak) ResidentMegabytes()
+    {
+        double rss = 0, peak = 0;
+        try
+        {
+            foreach (var line in File.ReadLines("/proc/self/status"))
+            {
+                if (line.StartsWith("VmRSS:", StringComparison.Ordinal)) rss = Kilobytes(line) / 1024.0;
+                if (line.StartsWith("VmHWM:", StringComparison.Ordinal)) peak = Kilobytes(line) / 1024.0;
+            }
+        }
+        catch (IOException)
+        {
+        }
+        return (Math.Round(rss, 1), Math.Round(peak, 1));
+    }
+
+    private static long Kilobytes(string statusLine) =>
+        long.TryParse(statusLine.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], out var kb) ? kb : 0;
+
+    private static double Round(double value, int digits = 2) => Math.Round(value, digits);
+
+    /// <summary>Seconds since process start, or spent, of each step of the way to the main scene.</summary>
+    private sealed class StartupTimings
+    {
+        public double MainEntered;
+        public double WindowOpened;
+        public double PrepareStarted;
+        public double BattleData;
+        public double Sprites;
+        public double Sounds;
+        public double SceneBuild;
+    }
+
+    /// <summary>
+    /// Plays the measured run from the window's after-frame hook: waits for the main scene, sets up the enemy board,
+    /// presses Fight, keeps one allocation figure per battle frame (the window keeps the times), then wins levels.
+    /// While the battle runs it allocates nothing itself, so what it counts is the game's.
+    /// </summary>
+    private sealed class PerfDriver
+    {
+        private const int MaxBattleFrames = 100_000;
+        private const double SettleSeconds = 1.0;
+        private const double FightBeforeWinSeconds = 0.5;
+        private const double RetapSeconds = 1.0;
+        private const double StallSeconds = 120;
+        private const int RssSampleEveryLevels = 10;
+        private static readonly string[] CloseNames = { "BtnOk", "BtnBack", "BtnNo", "BtnClose" };
+
+        private readonly int _levels;
+        private readonly bool _startupOnly;
+        private readonly long[] _allocated = new long[MaxBattleFrames];
+        private readonly List<object> _rssByLevel = new();
+        private readonly Dictionary<string, object> _memory = new();
+        private Phase _phase = Phase.Starting;
+        private double _phaseSince;
+        private int _readyFrame = -1;
+        private double _readyFrameMs;
+        private int _battleFirstFrame;
+        private int _battleFrames;
+        private long _lastAllocated;
+        private long _battleTotalAllocated;
+        private int _gcAtStart;
+        private int _battleCollections;
+        private double _battleSeconds;
+        private string _outcome = "";
+        private int _startLevel;
+        private int _levelsWon;
+        private int _lastLevel;
+        private Stopwatch _sinceProgress = new();
+        private Vector2? _tapUp;
+        private double _lastTap = double.NegativeInfinity;
+
+        public PerfDriver(int levels, bool startupOnly)
+        {
+            _levels = levels;
+            _startupOnly = startupOnly;
+        }
+
+        public LocalAdService? Ads { get; set; }
+        public string? Failure { get; private set; }
+
+        private enum Phase { Starting, Settling, Pressing, Fighting, Levels, Done }
+
+        public void AfterFrame(WindowHost window)
+        {
+            var runtime = window.Runtime;
+            switch (_phase)
+            {
+                case Phase.Starting:
+                    if (_readyFrame < 0 && runtime.Scenes.Current?.Name == LoadingScene.MainSceneName) _readyFrame = window.FrameTimes.Count - 1;
+                    if (!IsMainSceneRunning(runtime)) return;
+                    if (_startupOnly)
+                    {
+                        Finish(window);
+                        return;
+                    }
+                    FillEnemyBoard(runtime.Scene);
+                    Enter(Phase.Settling, runtime);
+                    return;
+                case Phase.Settling:
+                    if (runtime.Time.Now - _phaseSince < SettleSeconds) return;
+                    _memory["formationRssMB"] = ResidentMegabytes().Rss;
+                    runtime.Input.EnqueueKey(Key.Space);
+                    Enter(Phase.Pressing, runtime);
+                    return;
+                case Phase.Pressing:
+                    if (!GameManager.instance.gamePlay.isFighting)
+                    {
+                        if (runtime.Time.Now - _phaseSince > 5) Fail(window, "Fight was pressed but the battle did not start.");
+                        return;
+                    }
+                    _battleFirstFrame = window.FrameTimes.Count;
+                    _gcAtStart = GC.CollectionCount(0);
+                    _lastAllocated = GC.GetAllocatedBytesForCurrentThread();
+                    _battleTotalAllocated = GC.GetTotalAllocatedBytes();
+                    Enter(Phase.Fighting, runtime);
+                    return;
+                case Phase.Fighting:
+                    var now = GC.GetAllocatedBytesForCurrentThread();
+                    if (_battleFrames < MaxBattleFrames) _allocated[_battleFrames++] = now - _lastAllocated;
+                    _lastAllocated = now;
+                    if (GameManager.instance.state != STATE.END) return;
+                    _battleSeconds = runtime.Time.Now - _phaseSince;
+                    _battleTotalAllocated = GC.GetTotalAllocatedBytes() - _battleTotalAllocated;
+                    _battleCollections = GC.CollectionCount(0) - _gcAtStart;
+                    var zone = GameManager.instance.playZone;
+                    _outcome = zone.isLose() ? "lose" : zone.isWin() ? "win" : "unknown";
+                    _memory["afterBattleRssMB"] = ResidentMegabytes().Rss;
+                    if (_levels == 0)
+                    {
+                        Finish(window);
+                        return;
+                    }
+                    _startLevel = _lastLevel = UserData.inst.level;
+                    _sinceProgress = Stopwatch.StartNew();
+                    Enter(Phase.Levels, runtime);
+                    return;
+                case Phase.Levels:
+                    PlayLevels(window);
+                    return;
+            }
+        }
+
+        public Dictionary<string, object> Report(WindowHost window, StartupTimings t, bool msaa)
+        {
+            var times = window.FrameTimes.ToArray();
+            if (_readyFrame >= 0 && _readyFrame < times.Length) _readyFrameMs = times[_readyFrame];
+            var report = new Dictionary<string, object>
+            {
+                ["msaa"] = msaa,
+                ["startup"] = new Dictionary<string, object?>
+                {
+                    ["mainEnteredS"] = Round(t.MainEntered, 3),
+                    ["windowOpenS"] = Round(t.WindowOpened, 3),
+                    ["firstFrameS"] = window.FirstFrameSeconds is { } first ? Round(first, 3) : null,
+                    ["prepareStartedS"] = Round(t.PrepareStarted, 3),
+                    ["battleDataS"] = Round(t.BattleData, 3),
+                    ["spritesS"] = Round(t.Sprites, 3),
+                    ["soundsS"] = Round(t.Sounds, 3),
+                    ["sceneBuildS"] = Round(t.SceneBuild, 3),
+                    ["readyFrameMs"] = Round(_readyFrameMs, 1),
+                    ["readySceneS"] = window.ReadySceneSeconds is { } ready ? Round(ready, 3) : null,
+                },
+                ["uploadedMeshes"] = window.Renderer.UploadedMeshCount,
+                ["uploadedSprites"] = window.Renderer.UploadedSpriteCount,
+            };
+            if (_battleFrames > 0)
+            {
+                var frames = new FrameTimeLog(_battleFrames);
+                for (var i = 0; i < _battleFrames && _battleFirstFrame + i < times.Length; i++) frames.Add(times[_battleFirstFrame + i]);
+                var bytes = _allocated[.._battleFrames];
+                Array.Sort(bytes);
+                report["battle"] = new Dictionary<string, object>
+                {
+                    ["outcome"] = _outcome,
+                    ["gameSeconds"] = Round(_battleSeconds, 1),
+                    ["frames"] = _battleFrames,
+                    ["frameMsMedian"] = Round(frames.Median),
+                    ["frameMsP99"] = Round(frames.Percentile(0.99)),
+                    ["frameMsMax"] = Round(frames.Percentile(1)),
+                    ["bytesPerFrameMean"] = Round(bytes.Sum() / (double)_battleFrames, 1),
+                    ["bytesPerFrameMedian"] = bytes[bytes.Length / 2],
+                    ["bytesPerFrameP99"] = bytes[Math.Min(bytes.Length - 1, (int)Math.Ceiling(bytes.Length * 0.99) - 1)],
+                    ["framesAllocating"] = bytes.Count(b => b > 0),
+                    ["bytesMainThread"] = bytes.Sum(),
+                    ["bytesAllThreads"] = _battleTotalAllocated,
+                    ["gen0Collections"] = _battleCollections,
+                };
+            }
+            if (_levels > 0)
+            {
+                _memory["levelsWon"] = _levelsWon;
+                _memory["rssByLevel"] = _rssByLevel;
+            }
+            if (_memory.Count > 0) report["memory"] = _memory;
+            if (Failure != null) report["failure"] = Failure;
+            return report;
+        }
+
+        private static bool IsMainSceneRunning(Runtime runtime) =>
+            runtime.Scenes.Current is { Name: LoadingScene.MainSceneName } scene &&
+            GameManager.instance is { } manager && manager.Scene == scene && manager.IsActiveAndEnabled &&
+            manager.gamePlay.btnFight.ActiveInHierarchy;
+
+        /// <summary>
+        /// Mirrors the player's board on the enemy side. The units are put into the board's own enemy list, which the
+        /// allies already hold as their opponents.
+        /// </summary>
+        private static void FillEnemyBoard(Scene scene)
+        {
+            var zone = GameManager.instance.playZone;
+            foreach (var unit in zone.listEnemy)
+                if (unit.Exists()) scene.Destroy(unit!.gameObject);
+            // Enemy row 2 is their front line, so the mirror turns the rows round.
+            for (var i = 0; i < PlayZone.BOARD_SIZE; i++)
+                zone.createEnemy(Army[(2 - i / Define.BOARD_COL) * Define.BOARD_COL + i % Define.BOARD_COL], i);
+        }
+
+        /// <summary>
+        /// One step of winning levels: leave any advertisement, popup or result screen as a player would, press Fight,
+        /// and let each battle run a moment before it is won.
+        /// </summary>
+        private void PlayLevels(WindowHost window)
+        {
+            var runtime = window.Runtime;
+            var manager = GameManager.instance;
+            if (_tapUp is { } up)
+            {
+                runtime.Input.Enqueue(new PointerEvent(PointerEventKind.Up, up));
+                _tapUp = null;
+                return;
+            }
+            if (UserData.inst.level != _lastLevel)
+            {
+                _lastLevel = UserData.inst.level;
+                _levelsWon = _lastLevel - _startLevel;
+                _sinceProgress.Restart();
+                if (_levelsWon % RssSampleEveryLevels == 0)
+                    _rssByLevel.Add(new Dictionary<string, object> { ["levels"] = _levelsWon, ["rssMB"] = ResidentMegabytes().Rss });
+                if (_levelsWon >= _levels)
+                {
+                    Finish(window);
+                    return;
+                }
+            }
+            if (_sinceProgress.Elapsed.TotalSeconds > StallSeconds)
+            {
+                Fail(window, $"No level was won for {StallSeconds:0} s (level {UserData.inst.level}, state {manager.state}).");
+                return;
+            }
+            if (runtime.Time.Now - _lastTap < RetapSeconds) return;
+            if (Ads?.Showing != null)
+            {
+                if (runtime.Scene.Find("Close") is { ActiveInHierarchy: true } close) Tap(runtime, close);
+                return;
+            }
+            if (OpenPopupButton() is { } popupButton)
+            {
+                Tap(runtime, popupButton);
+                return;
+            }
+            if (manager.state == STATE.END)
+            {
+                var skip = manager.winLayer.gameObject.ActiveInHierarchy ? manager.winLayer.btnSkip
+                    : manager.loseLayer.gameObject.ActiveInHierarchy ? manager.loseLayer.btnSkip : null;
+                if (skip is { ActiveInHierarchy: true } && skip.GetComponent<Button>() is { Interactable: true }) Tap(runtime, skip);
+                return;
+            }
+            if (!manager.gamePlay.isFighting)
+            {
+                if (!manager.gamePlay.btnFight.ActiveInHierarchy) return;
+                runtime.Input.EnqueueKey(Key.Space);
+                _lastTap = runtime.Time.Now;
+                return;
+            }
+            if (runtime.Time.Now - _lastTap >= FightBeforeWinSeconds) manager.onWin();
+        }
+
+        private static GameObject? OpenPopupButton()
+        {
+            var popups = PopupController.instance;
+            for (var slot = 0; slot < popups.popupInst.Length; slot++)
+            {
+                var popup = popups.popupInst[slot];
+                if (slot is (int)POPUP_ID.TUT or (int)POPUP_ID.WIN or (int)POPUP_ID.LOSE) continue;
+                if (!popup.Exists() || !popup!.ActiveInHierarchy) continue;
+                var buttons = new List<Button>();
+                popup.GetComponentsInChildren(buttons);
+                foreach (var name in CloseNames)
+                    foreach (var button in buttons)
+                        if (button.gameObject.Name == name && button.IsActiveAndEnabled && button.Interactable) return button.gameObject;
+            }
+            return null;
+        }
+
+        /// <summary>A press now and the release next frame, at the element's place in window pixels.</summary>
+        private void Tap(Runtime runtime, GameObject target)
+        {
+            var p = target.Transform.Position;
+            var pixel = runtime.Screen.CanvasToWindow(new Vector2(p.X, p.Y));
+            runtime.Input.Enqueue(new PointerEvent(PointerEventKind.Down, pixel));
+            _tapUp = pixel;
+            _lastTap = runtime.Time.Now;
+        }
+
+        private void Enter(Phase phase, Runtime runtime)
+        {
+            _phase = phase;
+            _phaseSince = runtime.Time.Now;
+        }
+
+        private void Finish(WindowHost window)
+        {
+            if (_levels > 0 && _phase == Phase.Levels)
+            {
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+                GC.Collect();
+                var (rss, peak) = ResidentMegabytes();
+                _memory["finalRssMB"] = rss;
+                _memory["peakRssMB"] = peak;
+                _memory["managedHeapMB"] = Round(GC.GetTotalMemory(true) / 1048576.0, 1);
+                _memory["sceneObjects"] = window.Runtime.Scene.CountObjects();
+            }
+            _phase = Phase.Done;
+            window.Host.QuitRequested = true;
+        }
+
+        private void Fail(WindowHost window, string reason)
+        {
+            Failure = reason;
+            Console.Error.WriteLine($"qelmo perf: {reason}");
+            Finish(window);
+        }
+    }
+}
