@@ -46,7 +46,7 @@ internal sealed class HouseAdView
         Ui.Element(card.transform, "Title", new Vector2(0.5f, 1f), new Vector2(0, -240), new Vector2(820, 190)).AddLabel("QELMO", 180, Brown);
         Ui.Element(card.transform, "Rule", new Vector2(0.5f, 1f), new Vector2(0, -365), new Vector2(520, 16))
             .AddImage(HouseArt.Rule, raycastTarget: false);
-        Ui.Element(card.transform, "Line", Middle, new Vector2(0, -20), new Vector2(820, 340))
+        Ui.Element(card.transform, "Line", Middle, new Vector2(0, -45), new Vector2(820, 340))
             .AddLabel("Merge dinos.\nTrain archers.\nWin every arena!", 84, new Rgba(60, 30, 10));
         Ui.Element(card.transform, "Note", new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(820, 90))
             .AddLabel(rewarded ? "Watch to the end for your reward" : "Thanks for playing!", 50, new Rgba(110, 50, 10));
