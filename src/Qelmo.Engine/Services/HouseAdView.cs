@@ -51,7 +51,8 @@ internal sealed class HouseAdView
         Ui.Element(card.transform, "Note", new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(820, 90))
             .AddLabel(rewarded ? "Watch to the end for your reward" : "Thanks for playing!", 50, new Rgba(110, 50, 10));
 
-        var track = Ui.Element(root, "Track", new Vector2(0.5f, 0f), new Vector2(0, 330), new Vector2(BarWidth, BarHeight));
+        // The bar and its countdown stay just under the card, whatever the window's height.
+        var track = Ui.Element(root, "Track", Middle, new Vector2(0, -560), new Vector2(BarWidth, BarHeight));
         track.AddImage(HouseArt.Track, raycastTarget: false);
         // The holder narrows as the showing runs; the full-length picture inside is cut at its edge, never squashed.
         var fill = Ui.Element(track.transform, "Fill", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(0, BarHeight));
@@ -60,7 +61,7 @@ internal sealed class HouseAdView
         var picture = Ui.Element(fill.transform, "Picture", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(BarWidth, BarHeight));
         picture.Pivot = new Vector2(0f, 0.5f);
         picture.AddImage(HouseArt.Fill, raycastTarget: false);
-        var countdown = Ui.Element(root, "Countdown", new Vector2(0.5f, 0f), new Vector2(0, 240), new Vector2(800, 100))
+        var countdown = Ui.Element(root, "Countdown", Middle, new Vector2(0, -650), new Vector2(800, 100))
             .AddLabel("", 60, Rgba.White);
 
         var closeRect = Ui.Element(root, "Close", new Vector2(1f, 1f), new Vector2(-110, -110), new Vector2(140, 140));

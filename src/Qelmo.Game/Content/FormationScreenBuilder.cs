@@ -149,8 +149,8 @@ public static class FormationScreenBuilder
         out Label price)
     {
         var button = ShopButton(root, name, at, art, SpriteNames.ButtonOrange, new Rgba(245, 140, 35), unitIcon, key, onClick, active: true);
-        Icon(button.transform, "Coin", new Vector2(-78, -52), new Vector2(70, 70), art, SpriteNames.Coin, Gold);
-        var label = Ui.Element(button.transform, "LblCost", new Vector2(0.5f, 0.5f), new Vector2(36, -50), new Vector2(166, 90));
+        Icon(button.transform, "Coin", new Vector2(-84, -52), new Vector2(70, 70), art, SpriteNames.Coin, Gold);
+        var label = Ui.Element(button.transform, "LblCost", new Vector2(0.5f, 0.5f), new Vector2(38, -50), new Vector2(166, 90));
         price = Shadowed(label.AddLabel("100", 76, Rgba.White, TextAlignment.Left));
         return button.gameObject;
     }
@@ -158,8 +158,8 @@ public static class FormationScreenBuilder
     private static GameObject VideoButton(Transform root, string name, Vector2 at, Pictures art, string unitIcon, string key, Action onClick)
     {
         var button = ShopButton(root, name, at, art, SpriteNames.ButtonPurple, new Rgba(150, 80, 225), unitIcon, key, onClick, active: false);
-        Icon(button.transform, "Video", new Vector2(-78, -50), new Vector2(76, 76), art, SpriteNames.IconVideo, Rgba.White);
-        var label = Ui.Element(button.transform, "Text", new Vector2(0.5f, 0.5f), new Vector2(36, -50), new Vector2(166, 90));
+        Icon(button.transform, "Video", new Vector2(-86, -50), new Vector2(72, 72), art, SpriteNames.IconVideo, Rgba.White);
+        var label = Ui.Element(button.transform, "Text", new Vector2(0.5f, 0.5f), new Vector2(40, -50), new Vector2(164, 90));
         Shadowed(label.AddLabel("FREE", 66, Rgba.White, TextAlignment.Left));
         return button.gameObject;
     }

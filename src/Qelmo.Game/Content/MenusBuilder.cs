@@ -73,15 +73,13 @@ public static class MenusBuilder
     public static Image Dim(GameObject root, byte alpha = 170) =>
         Ui.Stretched(root.Transform, "Dim").AddImage(null, new Rgba(12, 6, 24, alpha));
 
-    /// <summary>
-    /// A panel centred in the popup, its title in the blue band across the top; returns the panel. The band is a fixed
-    /// share of the panel picture's height, so the title follows the panel's size.
-    /// </summary>
+    /// <summary>A panel centred in the popup, its title in the blue band across the top; returns the panel.</summary>
     public static RectTransform Window(GameObject root, Vector2 size, string title, float y = 0f)
     {
         var panel = Ui.Element(root.Transform, "Panel", new Vector2(0.5f, 0.5f), new Vector2(0, y), size);
         var sprite = SpriteOf(root, SpriteNames.Panel);
-        panel.AddImage(sprite, sprite == null ? Palette.CreamDeep : null);
+        if (sprite == null) panel.AddImage(null, Palette.CreamDeep);
+        else PanelPicture(panel, sprite);
         var band = HeaderHeight(size);
         var label = Ui.Element(panel.transform, "Title", new Vector2(0.5f, 1f), new Vector2(0, -band / 2f - 4), new Vector2(size.X - 320, band * 0.7f))
             .AddLabel(title, 80, TextLight);
@@ -89,8 +87,31 @@ public static class MenusBuilder
         return panel;
     }
 
-    /// <summary>The height of the panel's title band at a panel size (the band is 168 of the picture's 1100).</summary>
-    public static float HeaderHeight(Vector2 panelSize) => panelSize.Y * 168f / 1100f;
+    /// <summary>
+    /// The height of a window's title band: the panel picture keeps its shape at the panel's width, and its band is
+    /// 168 of its 900 x 1100.
+    /// </summary>
+    public static float HeaderHeight(Vector2 panelSize) => panelSize.X * 168f / 900f;
+
+    /// <summary>
+    /// The panel picture at its own shape, scaled to the panel's width. The upper half of the panel shows the top of
+    /// the picture and the lower half its bottom, each cut at the middle, where the picture is plain: corners and title
+    /// band keep their proportions at any panel height up to twice the picture's.
+    /// </summary>
+    private static void PanelPicture(RectTransform panel, Sprite sprite)
+    {
+        var size = panel.SizeDelta;
+        var picture = new Vector2(size.X, size.X * sprite.NativeSize.Y / sprite.NativeSize.X);
+        foreach (var edge in new[] { new Vector2(0.5f, 1f), new Vector2(0.5f, 0f) })
+        {
+            var half = Ui.Element(panel.transform, edge.Y > 0 ? "Top" : "Bottom", edge, Vector2.Zero, new Vector2(size.X, size.Y / 2f));
+            half.Pivot = edge;
+            half.gameObject.AddComponent<RectMask>();
+            var image = Ui.Element(half.transform, "Picture", edge, Vector2.Zero, picture);
+            image.Pivot = edge;
+            image.AddImage(sprite, raycastTarget: false);
+        }
+    }
 
     /// <summary>The red ribbon with a shout on it, for the announcements.</summary>
     public static RectTransform Ribbon(Transform parent, Vector2 position, string text)

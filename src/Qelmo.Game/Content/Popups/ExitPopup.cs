@@ -16,7 +16,7 @@ public static class ExitPopup
 
         MenusBuilder.Dim(root);
         var panel = MenusBuilder.Window(root, new Vector2(900, 760), "QUIT?");
-        MenusBuilder.Text(panel.transform, "Question", new Vector2(0, 90), new Vector2(720, 220),
+        MenusBuilder.Text(panel.transform, "Question", new Vector2(0, 70), new Vector2(720, 200),
             "Leave the game now?\nYour army waits for you.", 58);
         MenusBuilder.TextButton(panel.transform, "BtnYes", new Vector2(-200, -200), SpriteNames.ButtonRed, "QUIT",
             controller.onClickYes, new Vector2(360, 150));

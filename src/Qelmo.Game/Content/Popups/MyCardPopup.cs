@@ -17,8 +17,8 @@ public static class MyCardPopup
     private const int Columns = 3;
     private static readonly Vector2 CardSize = new(280, 450);
     private const float Gap = 20;
-    private static readonly Vector2 ViewSize = new(880, 1050);
-    private static readonly Vector2 ViewPosition = new(0, -175);
+    private static readonly Vector2 ViewSize = new(880, 1150);
+    private static readonly Vector2 ViewPosition = new(0, -150);
 
     public static readonly Rgba HpColor = Rgba.FromHex(0xb8182c);
     public static readonly Rgba AtkColor = Rgba.FromHex(0x1b4fa8);
@@ -50,7 +50,7 @@ public static class MyCardPopup
 
     private static GameObject Tab(RectTransform panel, string name, float x, string text, string icon, Action onClick)
     {
-        var rect = Ui.Element(panel.transform, name, new Vector2(0.5f, 0.5f), new Vector2(x, 430), new Vector2(400, 130));
+        var rect = Ui.Element(panel.transform, name, new Vector2(0.5f, 0.5f), new Vector2(x, 495), new Vector2(400, 130));
         rect.AddImage(null);
         rect.AddButton(onClick);
         var iconRect = Ui.Element(rect.transform, "Icon", new Vector2(0.5f, 0.5f), new Vector2(-135, 0), new Vector2(90, 90));

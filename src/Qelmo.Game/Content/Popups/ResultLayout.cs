@@ -48,7 +48,8 @@ internal static class ResultLayout
         var panel = Ui.Element(bot.transform, "Panel", TopEdge, new Vector2(0, -260), new Vector2(900, 520));
         var panelSprite = MenusBuilder.SpriteOf(root, SpriteNames.Panel);
         panel.AddImage(panelSprite, panelSprite == null ? new Rgba(242, 223, 189) : null, raycastTarget: false);
-        var band = MenusBuilder.HeaderHeight(panel.SizeDelta);
+        // This panel is the picture squashed to a strip, and its title band with it (168 of 1100).
+        var band = panel.SizeDelta.Y * 168f / 1100f;
         var caption = Ui.Element(panel.transform, "Caption", TopEdge, new Vector2(0, -band / 2f - 2), new Vector2(600, band * 0.8f))
             .AddLabel("REWARD", 58, MenusBuilder.TextLight);
         caption.Shadow = MenusBuilder.TextShadow;

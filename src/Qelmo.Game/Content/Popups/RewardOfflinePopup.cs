@@ -16,11 +16,11 @@ public static class RewardOfflinePopup
         var offline = root.AddComponent<RewardOfflineController>();
         MenusBuilder.Dim(root);
         var panel = MenusBuilder.Window(root, new Vector2(900, 1000), "WELCOME BACK!");
-        // Everything stands inside the panel's sunk well, which begins about 195 units below the panel's top.
-        MenusBuilder.Text(panel.transform, "Message", new Vector2(0, 228), new Vector2(740, 124),
+        // Everything stands inside the panel's sunk well, which begins 214 units below the panel's top.
+        MenusBuilder.Text(panel.transform, "Message", new Vector2(0, 206), new Vector2(740, 124),
             "Your army kept busy\nwhile you were away:", 50);
-        RewardWidgets.Picture(panel.transform, "Coin", SpriteNames.Coin, new Vector2(0, 68), new Vector2(170, 170), RewardWidgets.Gold);
-        offline.coinText = RewardWidgets.Amount(panel.transform, "CoinText", new Vector2(0, -100), new Vector2(700, 150), 130,
+        RewardWidgets.Picture(panel.transform, "Coin", SpriteNames.Coin, new Vector2(0, 52), new Vector2(170, 170), RewardWidgets.Gold);
+        offline.coinText = RewardWidgets.Amount(panel.transform, "CoinText", new Vector2(0, -114), new Vector2(700, 150), 130,
             RewardWidgets.Gold);
         MenusBuilder.TextButton(panel.transform, "BtnClaim", new Vector2(-200, -325), SpriteNames.ButtonGreen, "CLAIM",
             offline.onClickClaim, new Vector2(370, 160));

@@ -17,9 +17,9 @@ public static class RewardPopup
         MenusBuilder.Dim(root);
         var panel = MenusBuilder.Window(root, new Vector2(900, 1000), "FREE CHEST");
         MenusBuilder.CloseButton(panel, chest.onClickQuit);
-        RewardWidgets.Picture(panel.transform, "Chest", SpriteNames.ChestReady, new Vector2(0, 175), new Vector2(425, 375),
+        RewardWidgets.Picture(panel.transform, "Chest", SpriteNames.ChestReady, new Vector2(0, 118), new Vector2(380, 335),
             new Rgba(255, 190, 50));
-        chest.labelReward = RewardWidgets.Amount(panel.transform, "LabelReward", new Vector2(0, -95), new Vector2(700, 150), 130,
+        chest.labelReward = RewardWidgets.Amount(panel.transform, "LabelReward", new Vector2(0, -118), new Vector2(700, 150), 130,
             RewardWidgets.Gold);
         MenusBuilder.TextButton(panel.transform, "BtnClaim", new Vector2(-200, -325), SpriteNames.ButtonGreen, "CLAIM", chest.onClickClaim,
             new Vector2(370, 160));

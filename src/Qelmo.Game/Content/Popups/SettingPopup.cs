@@ -20,11 +20,12 @@ public static class SettingPopup
         MenusBuilder.Dim(root);
         var panel = MenusBuilder.Window(root, new Vector2(900, 1000), "SETTINGS");
         MenusBuilder.CloseButton(panel, controller.onClickQuit);
-        Row(panel, "Music", "MUSIC", 190, SwitchButton.audioType.Music);
-        Row(panel, "Sound", "SOUND", 10, SwitchButton.audioType.Sound);
-        MenusBuilder.TextButton(panel.transform, "BtnRate", new Vector2(0, -170), SpriteNames.ButtonGreen, "RATE US", controller.openRating);
-        MenusBuilder.TextButton(panel.transform, "BtnExit", new Vector2(0, -345), SpriteNames.ButtonRed, "QUIT GAME",
-            controller.onClickExitGame, new Vector2(380, 150));
+        Row(panel, "Music", "MUSIC", 180, SwitchButton.audioType.Music);
+        Row(panel, "Sound", "SOUND", 20, SwitchButton.audioType.Sound);
+        MenusBuilder.TextButton(panel.transform, "BtnRate", new Vector2(0, -162), SpriteNames.ButtonGreen, "RATE US", controller.openRating,
+            new Vector2(400, 154));
+        MenusBuilder.TextButton(panel.transform, "BtnExit", new Vector2(0, -328), SpriteNames.ButtonRed, "QUIT GAME",
+            controller.onClickExitGame, new Vector2(380, 140));
     }, active: false);
 
     private static void Row(RectTransform panel, string name, string caption, float y, SwitchButton.audioType type)
