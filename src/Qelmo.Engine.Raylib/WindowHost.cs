@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Qelmo.Engine.Core;
 using Qelmo.Engine.Hosting;
 using Qelmo.Engine.Services;
@@ -12,8 +14,10 @@ namespace Qelmo.Engine.Raylib;
 /// window's mouse, keys and size, stepped by the real frame time, drawn by raylib and heard through its
 /// audio device. The constructor opens the window and builds the first scene; <see cref="Run"/> plays until
 /// the window is closed, the game quits or the frame limit is reached; disposing closes everything.
+/// The first scene takes its first step before the window opens: whatever it hands to other threads (the main
+/// scene's content) is then made while the window and its GL context come up, which is the slowest part of a start.
 /// </summary>
-public sealed class WindowHost : IDisposable
+public sealed unsafe class WindowHost : IDisposable
 {
     private readonly WindowHostOptions _options;
     private readonly InputPoller _input = new();
@@ -25,11 +29,13 @@ public sealed class WindowHost : IDisposable
     {
         _options = options;
         Directory.CreateDirectory(options.DataFolder);
-        OpenWindow(options);
+        // raylib writes its lines to stdout, which tools keep for their reports: its warnings go to the log instead.
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        Rl.SetTraceLogCallback(&LogRaylibLine);
+        Audio = new RaylibAudioBackend();
+        Platform = new DesktopPlatform();
         try
         {
-            Audio = new RaylibAudioBackend();
-            Platform = new DesktopPlatform();
             Host = new GameHost(new RuntimeOptions
             {
                 DataFolder = options.DataFolder,
@@ -40,15 +46,18 @@ public sealed class WindowHost : IDisposable
                 Analytics = options.Analytics ?? (runtime => new LocalAnalyticsService(runtime.DataFolder)),
                 Clock = options.Clock,
                 Seed = options.Seed,
-                WindowWidth = Rl.GetScreenWidth(),
-                WindowHeight = Rl.GetScreenHeight(),
+                // The real size replaces the asked one at the first frame (a full-screen window differs).
+                WindowWidth = Math.Max(1, options.WindowWidth),
+                WindowHeight = Math.Max(1, options.WindowHeight),
             }, game);
+            Host.Step(0f);
+            OpenWindow(options);
             Renderer = new RaylibRenderer(Host.Runtime.Screen);
         }
         catch
         {
-            Audio?.Dispose();
-            Rl.CloseWindow();
+            Audio.Dispose();
+            if (Rl.IsWindowReady()) Rl.CloseWindow();
             throw;
         }
     }
@@ -130,10 +139,16 @@ public sealed class WindowHost : IDisposable
         if (ReadySceneSeconds == null && Runtime.Scenes.Current?.Name == _options.ReadySceneName) ReadySceneSeconds = sinceStart;
     }
 
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void LogRaylibLine(int level, sbyte* format, sbyte* arguments)
+    {
+        var message = "raylib: " + Logging.GetLogMessage((IntPtr)format, (IntPtr)arguments);
+        if (level >= (int)TraceLogLevel.Error) Log.Error(message);
+        else Log.Warn(message);
+    }
+
     private static void OpenWindow(WindowHostOptions options)
     {
-        // raylib's own lines go to stdout, which tools keep for their reports; only its warnings are worth seeing.
-        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         var vsync = options.VSync ?? options.FrameLimit == 0;
         if (vsync) flags |= ConfigFlags.VSyncHint;

@@ -13,7 +13,11 @@ public sealed class Animator : Component, IAnimatedComponent
     private readonly ClipPlayback _playback = new();
     private readonly AnimationEventSender _events = new();
     private readonly List<AnimatorState> _states = new();
+    private readonly Func<string, bool> _fire;
     private Rig? _rig;
+
+    // The event callback is made once: a method group passed every frame would be a new delegate every frame.
+    public Animator() => _fire = Fire;
 
     public AnimationClip? DefaultClip { get; set; }
 
@@ -29,7 +33,7 @@ public sealed class Animator : Component, IAnimatedComponent
     {
         _rig ??= new Rig(transform);
         SwitchIfNeeded();
-        _playback.Advance(dt, _rig, Fire);
+        _playback.Advance(dt, _rig, _fire);
     }
 
     private bool Fire(string functionName)

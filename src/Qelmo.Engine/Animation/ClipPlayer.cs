@@ -8,7 +8,11 @@ public sealed class ClipPlayer : Component, IAnimatedComponent
     private readonly Dictionary<string, AnimationClip> _clips = new(StringComparer.Ordinal);
     private readonly ClipPlayback _playback = new();
     private readonly AnimationEventSender _events = new();
+    private readonly Func<string, bool> _fire;
     private Rig? _rig;
+
+    // The event callback is made once: a lambda over this component passed every frame would be a new delegate every frame.
+    public ClipPlayer() => _fire = Fire;
 
     public void AddClip(AnimationClip clip) => _clips[clip.Name] = clip;
 
@@ -28,10 +32,12 @@ public sealed class ClipPlayer : Component, IAnimatedComponent
     void IAnimatedComponent.Animate(float dt)
     {
         if (_rig == null) return;
-        _playback.Advance(dt, _rig, name =>
-        {
-            _events.Send(gameObject, name);
-            return !gameObject.IsDestroyed && IsActiveAndEnabled;
-        });
+        _playback.Advance(dt, _rig, _fire);
+    }
+
+    private bool Fire(string functionName)
+    {
+        _events.Send(gameObject, functionName);
+        return !gameObject.IsDestroyed && IsActiveAndEnabled;
     }
 }

@@ -59,8 +59,10 @@ public sealed class Rig
 
     private void Collect(Transform t)
     {
-        foreach (var child in t.Children)
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             _parts.TryAdd(child.GameObject.Name, new Part(child, child.LocalPosition, child.LocalRotation, child.LocalScale));
             Collect(child);
         }

@@ -16,12 +16,16 @@ internal sealed class DelayedCalls
     public void Schedule(Component owner, Action call, float delaySeconds)
     {
         var entry = new Entry(_time.Now + Math.Max(0f, delaySeconds), _sequence++, owner, call);
-        var index = _queue.FindIndex(e => e.Due > entry.Due);
-        if (index < 0) _queue.Add(entry);
-        else _queue.Insert(index, entry);
+        var index = 0;
+        while (index < _queue.Count && !(_queue[index].Due > entry.Due)) index++;
+        _queue.Insert(index, entry);
     }
 
-    public void CancelAll(Component owner) => _queue.RemoveAll(e => e.Owner == owner);
+    public void CancelAll(Component owner)
+    {
+        for (var i = _queue.Count - 1; i >= 0; i--)
+            if (_queue[i].Owner == owner) _queue.RemoveAt(i);
+    }
 
     public void RunDue()
     {

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Qelmo.Engine.Animation;
 using Qelmo.Engine.Tweening;
 
@@ -104,7 +105,8 @@ public sealed class Scene
     private static int CountSubtree(Transform t)
     {
         var count = 1;
-        foreach (var child in t.Children) count += CountSubtree(child);
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++) count += CountSubtree(children[i]);
         return count;
     }
 
@@ -122,14 +124,22 @@ public sealed class Scene
 
     internal void PropagateActivation(GameObject go, bool active)
     {
-        foreach (var c in go.Components.ToArray())
+        var count = go.Components.Count;
+        var components = Snapshot(go.Components);
+        for (var i = 0; i < count; i++)
         {
-            if (active) Activate(c);
-            else Disable(c);
+            if (active) Activate(components[i]);
+            else Disable(components[i]);
         }
-        foreach (var child in go.Transform.Children.ToArray())
-            if (child.GameObject.ActiveSelf && !child.GameObject.IsDestroyed)
-                PropagateActivation(child.GameObject, active);
+        Release(components, count);
+        count = go.Transform.Children.Count;
+        var children = Snapshot(go.Transform.Children);
+        for (var i = 0; i < count; i++)
+        {
+            var child = children[i].GameObject;
+            if (child.ActiveSelf && !child.IsDestroyed) PropagateActivation(child, active);
+        }
+        Release(children, count);
     }
 
     internal void Activate(Component c)
@@ -220,9 +230,11 @@ public sealed class Scene
     {
         while (_pendingDestroy.Count > 0)
         {
-            var batch = _pendingDestroy.ToArray();
+            var count = _pendingDestroy.Count;
+            var batch = Snapshot(_pendingDestroy);
             _pendingDestroy.Clear();
-            foreach (var go in batch) DestroyNow(go);
+            for (var i = 0; i < count; i++) DestroyNow(batch[i]);
+            Release(batch, count);
         }
     }
 
@@ -236,9 +248,14 @@ public sealed class Scene
     private void DestroyNow(GameObject go)
     {
         if (go.IsDestroyed) return;
-        foreach (var child in go.Transform.Children.ToArray()) DestroyNow(child.GameObject);
-        foreach (var c in go.Components)
+        var count = go.Transform.Children.Count;
+        var children = Snapshot(go.Transform.Children);
+        for (var i = 0; i < count; i++) DestroyNow(children[i].GameObject);
+        Release(children, count);
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             Disable(c);
             _pendingStart.Remove(c);
             Coroutines.StopAll(c);
@@ -249,5 +266,25 @@ public sealed class Scene
         Tweens.KillOwnedBy(go);
         if (go.Transform.Parent != null) go.Transform.Parent.RemoveChildOnDestroy(go.Transform);
         else _roots.Remove(go);
+    }
+
+    /// <summary>
+    /// A copy of a list to walk while the walk changes the list, in a pooled array: objects come and go every frame
+    /// of a battle, and a fresh array each time would be garbage each time. Hand it back with <see cref="Release"/>.
+    /// </summary>
+    private static T[] Snapshot<T>(IReadOnlyList<T> list)
+    {
+        if (list.Count == 0) return Array.Empty<T>();
+        var copy = ArrayPool<T>.Shared.Rent(list.Count);
+        for (var i = 0; i < list.Count; i++) copy[i] = list[i];
+        return copy;
+    }
+
+    private static void Release<T>(T[] copy, int count)
+    {
+        if (copy.Length == 0) return;
+        // Cleared so the pool keeps no destroyed objects alive.
+        Array.Clear(copy, 0, count);
+        ArrayPool<T>.Shared.Return(copy);
     }
 }

@@ -150,6 +150,8 @@ public static class PerfCommand
         return (Math.Round(rss, 1), Math.Round(peak, 1));
     }
 
+    private static double ManagedMegabytes() => Round(GC.GetTotalMemory(false) / 1048576.0, 1);
+
     private static long Kilobytes(string statusLine) =>
         long.TryParse(statusLine.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], out var kb) ? kb : 0;
 
@@ -236,6 +238,7 @@ public static class PerfCommand
                 case Phase.Settling:
                     if (runtime.Time.Now - _phaseSince < SettleSeconds) return;
                     _memory["formationRssMB"] = ResidentMegabytes().Rss;
+                    _memory["formationManagedMB"] = ManagedMegabytes();
                     runtime.Input.EnqueueKey(Key.Space);
                     Enter(Phase.Pressing, runtime);
                     return;
@@ -372,7 +375,10 @@ public static class PerfCommand
                 _levelsWon = _lastLevel - _startLevel;
                 _sinceProgress.Restart();
                 if (_levelsWon % RssSampleEveryLevels == 0)
-                    _rssByLevel.Add(new Dictionary<string, object> { ["levels"] = _levelsWon, ["rssMB"] = ResidentMegabytes().Rss });
+                    _rssByLevel.Add(new Dictionary<string, object>
+                    {
+                        ["levels"] = _levelsWon, ["rssMB"] = ResidentMegabytes().Rss, ["managedMB"] = ManagedMegabytes(),
+                    });
                 if (_levelsWon >= _levels)
                 {
                     Finish(window);
@@ -455,7 +461,7 @@ public static class PerfCommand
                 var (rss, peak) = ResidentMegabytes();
                 _memory["finalRssMB"] = rss;
                 _memory["peakRssMB"] = peak;
-                _memory["managedHeapMB"] = Round(GC.GetTotalMemory(true) / 1048576.0, 1);
+                _memory["managedHeapMB"] = ManagedMegabytes();
                 _memory["sceneObjects"] = window.Runtime.Scene.CountObjects();
             }
             _phase = Phase.Done;
