@@ -152,6 +152,9 @@ public static class PerfCommand
 
     private static double ManagedMegabytes() => Round(GC.GetTotalMemory(false) / 1048576.0, 1);
 
+    /// <summary>What the collector holds from the system, live objects or not: its part of the resident memory.</summary>
+    private static double GcCommittedMegabytes() => Round(GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0, 1);
+
     private static long Kilobytes(string statusLine) =>
         long.TryParse(statusLine.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], out var kb) ? kb : 0;
 
@@ -239,6 +242,7 @@ public static class PerfCommand
                     if (runtime.Time.Now - _phaseSince < SettleSeconds) return;
                     _memory["formationRssMB"] = ResidentMegabytes().Rss;
                     _memory["formationManagedMB"] = ManagedMegabytes();
+                    _memory["formationGcCommittedMB"] = GcCommittedMegabytes();
                     runtime.Input.EnqueueKey(Key.Space);
                     Enter(Phase.Pressing, runtime);
                     return;
@@ -462,6 +466,7 @@ public static class PerfCommand
                 _memory["finalRssMB"] = rss;
                 _memory["peakRssMB"] = peak;
                 _memory["managedHeapMB"] = ManagedMegabytes();
+                _memory["gcCommittedMB"] = GcCommittedMegabytes();
                 _memory["sceneObjects"] = window.Runtime.Scene.CountObjects();
             }
             _phase = Phase.Done;
