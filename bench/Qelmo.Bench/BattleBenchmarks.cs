@@ -35,6 +35,7 @@ public class BattleBenchmarks
         _host = new HeadlessHost(new HeadlessOptions
         {
             DataFolder = _folder,
+            PoseModels = false,
             Ads = runtime => new LocalAdService(runtime, LocalAdSettings.Default with { ShowAds = false }),
             Analytics = runtime => new LocalAnalyticsService(runtime.DataFolder, TimeSpan.Zero),
         }, QelmoGame.Definition);

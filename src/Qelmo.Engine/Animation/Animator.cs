@@ -33,7 +33,7 @@ public sealed class Animator : Component, IAnimatedComponent
     {
         _rig ??= new Rig(transform);
         SwitchIfNeeded();
-        _playback.Advance(dt, _rig, _fire);
+        _playback.Advance(dt, _rig, _fire, Runtime.PoseModels);
     }
 
     private bool Fire(string functionName)

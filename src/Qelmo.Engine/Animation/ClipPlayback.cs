@@ -27,7 +27,7 @@ internal sealed class ClipPlayback
     /// Moves the playhead by <paramref name="dt"/>, firing the events passed. <paramref name="fire"/> returns false
     /// when an event switched the animation away, which ends this step.
     /// </summary>
-    public void Advance(float dt, Rig rig, Func<string, bool> fire)
+    public void Advance(float dt, Rig rig, Func<string, bool> fire, bool pose = true)
     {
         var clip = Clip;
         if (clip == null || Finished) return;
@@ -47,7 +47,7 @@ internal sealed class ClipPlayback
             {
                 Time = Math.Min(to, clip.Length);
                 Finished = !clip.Loop && to >= clip.Length;
-                clip.Sample(rig, Time);
+                if (pose) clip.Sample(rig, Time);
                 return;
             }
             // Looping past the end: start over, and events at time 0 fire again.

@@ -20,6 +20,7 @@ public sealed class Runtime
     {
         Random = new GameRandom(options.Seed);
         Clock = options.Clock;
+        PoseModels = options.PoseModels;
         DataFolder = options.DataFolder;
         ContentFolder = options.ContentFolder;
         Platform = options.Platform;
@@ -33,6 +34,9 @@ public sealed class Runtime
     public GameTime Time { get; } = new();
     public GameRandom Random { get; }
     public IDeviceClock Clock { get; }
+
+    /// <summary>Whether animators move the models' parts; a run that draws nothing may leave them at rest.</summary>
+    public bool PoseModels { get; }
     public ScreenInfo Screen { get; } = new();
     public InputState Input { get; } = new();
     public IAudioBackend Audio { get; }

@@ -16,6 +16,9 @@ public sealed class RuntimeOptions
     public required Func<Runtime, IAnalyticsService> Analytics { get; init; }
     public IDeviceClock Clock { get; init; } = new SystemDeviceClock();
     public int Seed { get; init; } = 1;
+
+    /// <summary>False skips posing animated models (clip events still fire): nothing is drawn, so nobody sees a pose.</summary>
+    public bool PoseModels { get; init; } = true;
     public int WindowWidth { get; init; } = 540;
     public int WindowHeight { get; init; } = 960;
 }

@@ -16,6 +16,9 @@ public sealed class HeadlessOptions
     /// <summary>Length of every frame in seconds.</summary>
     public float FrameTime { get; init; } = 1f / 60f;
 
+    /// <summary>False leaves animated models at rest (their clip events still fire), for runs where speed is all.</summary>
+    public bool PoseModels { get; init; } = true;
+
     public Func<Runtime, IAdService>? Ads { get; init; }
     public Func<Runtime, IAnalyticsService>? Analytics { get; init; }
 }

@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Numerics;
+using Qelmo.Engine.Animation;
 using Qelmo.Engine.Core;
 using Qelmo.Engine.Hosting;
 using Qelmo.Engine.Tweening;
@@ -124,6 +126,24 @@ public sealed class EngineSemanticsTests : IDisposable
         Assert.Equal(new[] { "first", "second", "third" }, _events.Where(e => !e.StartsWith("a.")));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Clip_events_fire_whether_or_not_the_models_are_posed(bool pose)
+    {
+        var host = new HeadlessHost(new HeadlessOptions { DataFolder = _folder, PoseModels = pose },
+            new GameDefinition("Test", rt => rt.Scenes.Register("Test", _ => { })));
+        var model = host.Scene.CreateObject("model");
+        var arm = model.AddChild("arm");
+        var animator = model.AddComponent<Animator>();
+        model.AddComponent(new EventCounter());
+        animator.DefaultClip = new AnimationClip("swing", 0.5f, true, (rig, t) => rig.Offset("arm", new Vector3(t, 0, 0)),
+            new AnimationEvent(0.25f, nameof(EventCounter.onHit)));
+        host.RunSeconds(2.05);
+        Assert.Equal(4, model.GetComponent<EventCounter>()!.Hits);
+        Assert.Equal(pose, arm.Transform.LocalPosition.X > 0f);
+    }
+
     private IEnumerator Ticker()
     {
         while (true)
@@ -131,6 +151,13 @@ public sealed class EngineSemanticsTests : IDisposable
             _events.Add("tick");
             yield return new WaitForSeconds(0.1f);
         }
+    }
+
+    private sealed class EventCounter : Component
+    {
+        public int Hits { get; private set; }
+
+        public void onHit() => Hits++;
     }
 
     private sealed class FixedCounter : Component
