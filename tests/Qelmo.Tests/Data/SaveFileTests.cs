@@ -269,14 +269,14 @@ public sealed class SaveFileTests : IDisposable
         return stream.ToArray();
     }
 
-    private static byte[] Serialize(LegacyDataSave save, string library)
+    internal static byte[] Serialize(LegacyDataSave save, string library)
     {
         var stream = new MemoryStream();
         new BinaryFormatter { Binder = new LegacyBinder(library) }.Serialize(stream, save);
         return stream.ToArray();
     }
 
-    private static LegacyDataSave ToLegacy(DataSave s) => new()
+    internal static LegacyDataSave ToLegacy(DataSave s) => new()
     {
         level = s.level,
         maxLevelMelee = s.maxLevelMelee,
