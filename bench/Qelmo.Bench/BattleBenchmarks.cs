@@ -1,3 +1,4 @@
+using Qelmo.Engine.Core;
 using BenchmarkDotNet.Attributes;
 using Qelmo.Engine.Hosting;
 using Qelmo.Engine.Services;
@@ -53,7 +54,10 @@ public class BattleBenchmarks
     {
         var zone = GameManager.instance.playZone;
         GameManager.instance.loadLevel(5);
-        zone.clearEnemy();
+        // The allies already hold the board's enemy list as their opponents, so the old enemies go from that very
+        // list; a fresh list (clearEnemy) would leave the allies looking at the destroyed units and fighting no one.
+        foreach (var unit in zone.listEnemy)
+            if (unit.Exists()) _host.Scene.Destroy(unit!.gameObject);
         // Enemy row 2 is their front line, so the mirror turns the rows round.
         for (var i = 0; i < PlayZone.BOARD_SIZE; i++) zone.createEnemy(Army[(2 - i / 5) * 5 + i % 5], i);
         _host.RunFrames(2);
