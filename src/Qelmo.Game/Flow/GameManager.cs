@@ -222,12 +222,7 @@ public sealed class GameManager : Component
                 break;
             case 3:
                 UserData.inst.updateCoin(2 * rewardChest.totalRewardCoin);
-                UserData.inst.startTimeCountDownChest = 0;
-                Timer.instance.timeValue = 300;
-                Timer.instance.isStartCountdown = true;
-                gamePlay.isCountDownDone = false;
-                gamePlay.chestImage.Sprite = gamePlay.sprChest[0];
-                gamePlay.labelCountDown.SetActive(true);
+                Timer.instance.restartChest();
                 PopupController.instance.hidePopup("Reward");
                 break;
             case 4:
