@@ -36,7 +36,7 @@ public class BattleBenchmarks
         _host = new HeadlessHost(new HeadlessOptions
         {
             DataFolder = _folder,
-            PoseModels = false,
+            DrawsFrames = false,
             Ads = runtime => new LocalAdService(runtime, LocalAdSettings.Default with { ShowAds = false }),
             Analytics = runtime => new LocalAnalyticsService(runtime.DataFolder, TimeSpan.Zero),
         }, QelmoGame.Definition);

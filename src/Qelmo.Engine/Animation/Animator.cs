@@ -15,17 +15,38 @@ public sealed class Animator : Component, IAnimatedComponent
     private readonly List<AnimatorState> _states = new();
     private readonly Func<string, bool> _fire;
     private Rig? _rig;
+    private AnimationClip? _defaultClip;
+
+    // The wanted state is worked out again only after a flag, a state or the default clip changed.
+    private bool _stateChanged = true;
 
     // The event callback is made once: a method group passed every frame would be a new delegate every frame.
     public Animator() => _fire = Fire;
 
-    public AnimationClip? DefaultClip { get; set; }
+    public AnimationClip? DefaultClip
+    {
+        get => _defaultClip;
+        set
+        {
+            _defaultClip = value;
+            _stateChanged = true;
+        }
+    }
 
     public string? CurrentClipName => _playback.Clip?.Name;
 
-    public void AddState(string flag, AnimationClip clip) => _states.Add(new AnimatorState(flag, clip));
+    public void AddState(string flag, AnimationClip clip)
+    {
+        _states.Add(new AnimatorState(flag, clip));
+        _stateChanged = true;
+    }
 
-    public void SetBool(string flag, bool value) => _flags[flag] = value;
+    public void SetBool(string flag, bool value)
+    {
+        if (_flags.TryGetValue(flag, out var old) && old == value) return;
+        _flags[flag] = value;
+        _stateChanged = true;
+    }
 
     public bool GetBool(string flag) => _flags.TryGetValue(flag, out var v) && v;
 
@@ -33,7 +54,7 @@ public sealed class Animator : Component, IAnimatedComponent
     {
         _rig ??= new Rig(transform);
         SwitchIfNeeded();
-        _playback.Advance(dt, _rig, _fire, Runtime.PoseModels);
+        _playback.Advance(dt, _rig, _fire, Runtime.DrawsFrames);
     }
 
     private bool Fire(string functionName)
@@ -47,7 +68,9 @@ public sealed class Animator : Component, IAnimatedComponent
 
     private void SwitchIfNeeded()
     {
-        var wanted = DefaultClip;
+        if (!_stateChanged) return;
+        _stateChanged = false;
+        var wanted = _defaultClip;
         foreach (var state in _states)
         {
             if (!GetBool(state.Flag)) continue;

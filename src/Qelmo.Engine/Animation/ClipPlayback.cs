@@ -25,7 +25,9 @@ internal sealed class ClipPlayback
 
     /// <summary>
     /// Moves the playhead by <paramref name="dt"/>, firing the events passed. <paramref name="fire"/> returns false
-    /// when an event switched the animation away, which ends this step.
+    /// when an event switched the animation away, which ends this step. The model takes the event's own pose before
+    /// the event is sent, even when it is not posed otherwise: what the event does may depend on where a part is
+    /// (an arrow leaves from the bow), and that must not change with the frame rate or with whether anyone watches.
     /// </summary>
     public void Advance(float dt, Rig rig, Func<string, bool> fire, bool pose = true)
     {
@@ -41,7 +43,9 @@ internal sealed class ClipPlayback
             foreach (var e in clip.Events)
             {
                 var passed = includeStart ? e.Time >= from && e.Time <= end : e.Time > from && e.Time <= end;
-                if (passed && !fire(e.FunctionName)) return;
+                if (!passed) continue;
+                clip.Sample(rig, e.Time);
+                if (!fire(e.FunctionName)) return;
             }
             if (to < clip.Length || (!clip.Loop && to >= clip.Length))
             {

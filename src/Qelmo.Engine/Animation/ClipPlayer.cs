@@ -32,7 +32,7 @@ public sealed class ClipPlayer : Component, IAnimatedComponent
     void IAnimatedComponent.Animate(float dt)
     {
         if (_rig == null) return;
-        _playback.Advance(dt, _rig, _fire, Runtime.PoseModels);
+        _playback.Advance(dt, _rig, _fire, Runtime.DrawsFrames);
     }
 
     private bool Fire(string functionName)

@@ -23,6 +23,11 @@ public sealed class GameObject
     public Scene Scene { get; }
     public bool IsDestroyed { get; internal set; }
     internal bool DestroyRequested { get; set; }
+
+    /// <summary>Set on copies made by <see cref="Scene.Spawn"/>, which go back to their template's pool.</summary>
+    internal SpawnRecord? Spawned { get; set; }
+
+    internal bool InPool { get; set; }
     public IReadOnlyList<Component> Components => _components;
 
     public bool ActiveSelf => _activeSelf;

@@ -20,7 +20,7 @@ public sealed class Runtime
     {
         Random = new GameRandom(options.Seed);
         Clock = options.Clock;
-        PoseModels = options.PoseModels;
+        DrawsFrames = options.DrawsFrames;
         DataFolder = options.DataFolder;
         ContentFolder = options.ContentFolder;
         Platform = options.Platform;
@@ -35,8 +35,11 @@ public sealed class Runtime
     public GameRandom Random { get; }
     public IDeviceClock Clock { get; }
 
-    /// <summary>Whether animators move the models' parts; a run that draws nothing may leave them at rest.</summary>
-    public bool PoseModels { get; }
+    /// <summary>
+    /// Whether anything draws the frames. When not, animators leave the models at rest and the game leaves out what
+    /// only the picture shows (hit effects, damage numbers, turning bars to the camera); nothing it decides changes.
+    /// </summary>
+    public bool DrawsFrames { get; }
     public ScreenInfo Screen { get; } = new();
     public InputState Input { get; } = new();
     public IAudioBackend Audio { get; }

@@ -17,8 +17,8 @@ public sealed class RuntimeOptions
     public IDeviceClock Clock { get; init; } = new SystemDeviceClock();
     public int Seed { get; init; } = 1;
 
-    /// <summary>False skips posing animated models (clip events still fire): nothing is drawn, so nobody sees a pose.</summary>
-    public bool PoseModels { get; init; } = true;
+    /// <summary>False when nothing draws the frames: models are not posed (clip events still fire), and the game may skip effects.</summary>
+    public bool DrawsFrames { get; init; } = true;
     public int WindowWidth { get; init; } = 540;
     public int WindowHeight { get; init; } = 960;
 }

@@ -18,6 +18,7 @@ public sealed class Scene
     private readonly List<Component> _pendingStart = new();
     private readonly List<GameObject> _pendingDestroy = new();
     private Component[] _startBuffer = new Component[16];
+    private readonly TemplatePools _pools;
 
     internal Scene(string name, Runtime runtime)
     {
@@ -26,6 +27,7 @@ public sealed class Scene
         Coroutines = new CoroutineRunner(runtime.Time);
         DelayedCalls = new DelayedCalls(runtime.Time);
         Tweens = new TweenRunner();
+        _pools = new TemplatePools(this);
     }
 
     public string Name { get; }
@@ -54,6 +56,22 @@ public sealed class Scene
         template.Build(go);
         if (template.Active) go.SetActive(true);
         return go;
+    }
+
+    /// <summary>
+    /// Like <see cref="Instantiate"/>, but reuses a copy handed back with <see cref="Recycle"/> when there is one:
+    /// it comes back under <paramref name="parent"/> with the template's local placement, and its components get
+    /// OnEnable again (Awake and Start only ever run once).
+    /// </summary>
+    public GameObject Spawn(Template template, Transform? parent = null) => _pools.Spawn(template, parent);
+
+    /// <summary>
+    /// Hands a copy made by <see cref="Spawn"/> back for reuse, at once: it is hidden, and its routines, delayed calls
+    /// and tweens stop. Anything else is destroyed at the end of the frame.
+    /// </summary>
+    public void Recycle(GameObject go)
+    {
+        if (!_pools.Recycle(go)) Destroy(go);
     }
 
     /// <summary>Destroys the object at the end of the frame.</summary>
@@ -236,6 +254,14 @@ public sealed class Scene
             for (var i = 0; i < count; i++) DestroyNow(batch[i]);
             Release(batch, count);
         }
+    }
+
+    /// <summary>Drops what an object's components have going over time: delayed calls and tweens.</summary>
+    internal void Forget(GameObject go)
+    {
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++) DelayedCalls.CancelAll(components[i]);
+        Tweens.KillOwnedBy(go);
     }
 
     /// <summary>Destroys everything at once; used when another scene replaces this one.</summary>

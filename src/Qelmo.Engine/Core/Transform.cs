@@ -12,6 +12,17 @@ public sealed class Transform
 {
     private readonly List<Transform> _children = new();
     private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+
+    // The world placement is kept between reads: units and arrows ask for positions many times a step, and the
+    // chain of parent matrices rarely changes in between. The stamp grows whenever the cached placement is made
+    // again, so a child sees its parent's change by comparing the stamp it last built from.
+    private Matrix4x4 _world;
+    private Quaternion _worldRotation;
+    private bool _worldValid;
+    private int _stamp;
+    private int _parentStamp;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -28,13 +39,31 @@ public sealed class Transform
         get => Rect == null ? _localPosition : Rect.ComputeLocalPosition();
         set
         {
+            _worldValid = false;
             if (Rect == null) _localPosition = value;
             else Rect.SetFromLocalPosition(value);
         }
     }
 
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = value;
+            _worldValid = false;
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            _worldValid = false;
+        }
+    }
 
     public Transform GetChild(int index) => _children[index];
 
@@ -52,9 +81,8 @@ public sealed class Transform
     {
         get
         {
-            var local = Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) *
-                        Matrix4x4.CreateTranslation(LocalPosition);
-            return Parent == null ? local : local * Parent.LocalToWorld;
+            RefreshWorld();
+            return _world;
         }
     }
 
@@ -75,7 +103,12 @@ public sealed class Transform
 
     public Quaternion Rotation
     {
-        get => Parent == null ? LocalRotation : Quaternion.Normalize(Parent.Rotation * LocalRotation);
+        get
+        {
+            if (Parent == null) return _localRotation;
+            RefreshWorld();
+            return _worldRotation;
+        }
         set => LocalRotation = Parent == null ? value : Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * value);
     }
 
@@ -115,6 +148,7 @@ public sealed class Transform
         var rotation = Rotation;
         Parent?._children.Remove(this);
         Parent = parent;
+        _worldValid = false;
         parent?._children.Add(this);
         if (worldPositionStays)
         {
@@ -137,4 +171,29 @@ public sealed class Transform
     }
 
     internal void RemoveChildOnDestroy(Transform child) => _children.Remove(child);
+
+    /// <summary>
+    /// Makes the cached world placement current and returns its stamp. An interface element's local position
+    /// follows its parent's size through its anchors, so it is worked out again at every read.
+    /// </summary>
+    private int RefreshWorld()
+    {
+        var parentStamp = Parent?.RefreshWorld() ?? 0;
+        if (_worldValid && Rect == null && parentStamp == _parentStamp) return _stamp;
+        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
+                    Matrix4x4.CreateTranslation(LocalPosition);
+        if (Parent == null)
+        {
+            _world = local;
+            _worldRotation = _localRotation;
+        }
+        else
+        {
+            _world = local * Parent._world;
+            _worldRotation = Quaternion.Normalize(Parent._worldRotation * _localRotation);
+        }
+        _parentStamp = parentStamp;
+        _worldValid = true;
+        return ++_stamp;
+    }
 }

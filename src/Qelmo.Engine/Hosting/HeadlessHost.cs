@@ -31,7 +31,7 @@ public sealed class HeadlessHost
             Analytics = options.Analytics ?? (runtime => new LocalAnalyticsService(runtime.DataFolder)),
             Clock = options.Clock,
             Seed = options.Seed,
-            PoseModels = options.PoseModels,
+            DrawsFrames = options.DrawsFrames,
             WindowWidth = options.WindowWidth,
             WindowHeight = options.WindowHeight,
         }, game);

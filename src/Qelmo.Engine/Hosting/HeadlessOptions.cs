@@ -16,8 +16,11 @@ public sealed class HeadlessOptions
     /// <summary>Length of every frame in seconds.</summary>
     public float FrameTime { get; init; } = 1f / 60f;
 
-    /// <summary>False leaves animated models at rest (their clip events still fire), for runs where speed is all.</summary>
-    public bool PoseModels { get; init; } = true;
+    /// <summary>
+    /// False for runs that nobody watches, where speed is all: animated models stay at rest (their clip events still
+    /// fire) and the game may leave out what only the picture shows.
+    /// </summary>
+    public bool DrawsFrames { get; init; } = true;
 
     public Func<Runtime, IAdService>? Ads { get; init; }
     public Func<Runtime, IAnalyticsService>? Analytics { get; init; }

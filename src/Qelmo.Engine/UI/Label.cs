@@ -9,6 +9,8 @@ namespace Qelmo.Engine.UI;
 public sealed class Label : Graphic
 {
     private string _text = "";
+    private readonly List<List<TextRun>> _lines = new();
+    private bool _parsed;
 
     public Label() => RaycastTarget = false;
 
@@ -19,7 +21,7 @@ public sealed class Label : Graphic
         {
             if (value == _text) return;
             _text = value;
-            Lines = null;
+            _parsed = false;
         }
     }
 
@@ -34,7 +36,13 @@ public sealed class Label : Graphic
     /// <summary>Text wider than its rectangle is drawn smaller so it stays inside.</summary>
     public bool ShrinkToFit { get; set; } = true;
 
-    internal List<List<TextRun>>? Lines { get; set; }
-
-    internal List<List<TextRun>> ParsedLines => Lines ??= RichText.Parse(_text);
+    internal List<List<TextRun>> ParsedLines
+    {
+        get
+        {
+            if (!_parsed) RichText.Parse(_text, _lines);
+            _parsed = true;
+            return _lines;
+        }
+    }
 }

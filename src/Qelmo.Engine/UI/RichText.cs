@@ -11,13 +11,34 @@ public static class RichText
     public static List<List<TextRun>> Parse(string text)
     {
         var lines = new List<List<TextRun>>();
-        foreach (var line in text.Split('\n')) lines.Add(ParseLine(line));
+        Parse(text, lines);
         return lines;
     }
 
-    private static List<TextRun> ParseLine(string line)
+    /// <summary>
+    /// Parses into lists that are kept from the last parse, so a label whose one-line text keeps changing (a damage
+    /// number, a timer) makes no garbage.
+    /// </summary>
+    public static void Parse(string text, List<List<TextRun>> lines)
     {
-        var runs = new List<TextRun>();
+        var count = 0;
+        var start = 0;
+        while (true)
+        {
+            var end = text.IndexOf('\n', start);
+            var line = end < 0 ? text[start..] : text[start..end];
+            if (count == lines.Count) lines.Add(new List<TextRun>());
+            var runs = lines[count++];
+            runs.Clear();
+            ParseLine(line, runs);
+            if (end < 0) break;
+            start = end + 1;
+        }
+        lines.RemoveRange(count, lines.Count - count);
+    }
+
+    private static void ParseLine(string line, List<TextRun> runs)
+    {
         var position = 0;
         while (position < line.Length)
         {
@@ -32,6 +53,5 @@ public static class RichText
             runs.Add(new TextRun(null, line[(tag + SpriteOpen.Length)..close]));
             position = close + 2;
         }
-        return runs;
     }
 }

@@ -27,7 +27,8 @@ public sealed class Arrow : Component
         this.target = target;
         if (minion != null) damage = minion.data.listMinion[minion.level].minionAtk;
         targetPos = aimPoint(target);
-        transform.LookAt(targetPos);
+        steering = Vector3.Zero;
+        rotateTarget();
     }
 
     protected override void Update()
@@ -49,9 +50,10 @@ public sealed class Arrow : Component
         steering = Vector3.Zero;
     }
 
+    /// <summary>Only the picture shows which way the arrow points; its flight follows the aim point alone.</summary>
     private void rotateTarget()
     {
-        if (target.Exists()) transform.LookAt(targetPos);
+        if (Runtime.DrawsFrames && target.Exists()) transform.LookAt(targetPos);
     }
 
     private void checkToTarget()
@@ -66,7 +68,7 @@ public sealed class Arrow : Component
         AudioManager.inst.Play("Shoot", 1);
         target!.takeDmg(damage);
         if (minion.Exists()) minion!.onHitTarget();
-        Scene.Destroy(gameObject);
+        Scene.Recycle(gameObject);
     }
 
     private static Vector3 aimPoint(Minion target)

@@ -44,8 +44,8 @@ public static class BattleSimulator
                 DataFolder = folder,
                 ContentFolder = setup.ContentFolder,
                 Seed = setup.Seed,
-                // Nothing is drawn, so the models stay at rest; the clips' strike and release events still fire.
-                PoseModels = false,
+                // Nothing is drawn, so the models stay at rest and effects are left out; the clips' events still fire.
+                DrawsFrames = setup.Drawn,
                 Ads = runtime => new LocalAdService(runtime, LocalAdSettings.Default with { ShowAds = false }),
                 Analytics = runtime => new LocalAnalyticsService(runtime.DataFolder, TimeSpan.Zero),
             }, QelmoGame.Definition);

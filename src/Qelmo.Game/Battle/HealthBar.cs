@@ -45,7 +45,7 @@ public sealed class HealthBar : Component
     private void faceToCam()
     {
         var camera = Runtime.MainCamera;
-        if (camera == null) return;
+        if (camera == null || !Runtime.DrawsFrames) return;
         var eye = camera.transform.Position;
         var own = transform.Position;
         var ahead = new Vector3(0f, eye.Y - own.Y, eye.Z - own.Z);

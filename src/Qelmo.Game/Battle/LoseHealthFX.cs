@@ -12,6 +12,12 @@ public sealed class LoseHealthFX : Component
     public const float RISE = 50f;
     public const float RISE_SECONDS = 1f;
 
+    // A battle deals a few dozen different amounts at most; each one's text is made once.
+    private static readonly Dictionary<int, string> Texts = new();
+
+    private Vector3 _start;
+    private float _age;
+
     public void init(GameObject target, int dmg) => showHealthLost(target, dmg);
 
     private void showHealthLost(GameObject target, int dmg)
@@ -22,8 +28,22 @@ public sealed class LoseHealthFX : Component
         var k = Runtime.Random.Range(0, 30);
         transform.Position = new Vector3(p.X, p.Y, 0f) + new Vector3(r * k, 30f, r * k);
         var label = GetComponent<Label>();
-        if (label != null) label.Text = dmg.ToString(CultureInfo.InvariantCulture);
-        transform.TweenPosition(transform.Position + new Vector3(0f, RISE, 0f), RISE_SECONDS)
-            .OnComplete(() => Scene.Destroy(gameObject));
+        if (label != null) label.Text = text(dmg);
+        _start = transform.Position;
+        _age = 0f;
+    }
+
+    protected override void Update()
+    {
+        _age += Runtime.Time.DeltaTime;
+        var t = Math.Min(1f, _age / RISE_SECONDS);
+        transform.Position = _start + new Vector3(0f, RISE * Ease.OutQuad(t), 0f);
+        if (t >= 1f) Scene.Recycle(gameObject);
+    }
+
+    private static string text(int dmg)
+    {
+        if (!Texts.TryGetValue(dmg, out var s)) Texts[dmg] = s = dmg.ToString(CultureInfo.InvariantCulture);
+        return s;
     }
 }

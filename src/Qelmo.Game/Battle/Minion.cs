@@ -205,11 +205,11 @@ public abstract class Minion : Component
         if (healthBar.healthValue <= 0f) return;
         currentHP -= dmg;
         healthBar.setHealth(healthBar.healthValue - (float)(dmg * 100 / health));
-        showHitFX();
-        if (prfLoseHealth != null)
+        // Effects and numbers are only there to be seen; a run that draws nothing leaves them out.
+        if (Runtime.DrawsFrames)
         {
-            var number = Scene.Instantiate(prfLoseHealth, GameManager.instance.canvas);
-            number.GetComponent<LoseHealthFX>()?.init(healthBar.gameObject, dmg);
+            showHitFX();
+            showDamage(dmg);
         }
         checkDead();
     }
@@ -256,27 +256,34 @@ public abstract class Minion : Component
 
     public void showSpawnFX()
     {
-        if (prfSpawnFX != null) Scene.Instantiate(prfSpawnFX, transform);
+        if (prfSpawnFX != null) Scene.Spawn(prfSpawnFX, transform);
     }
 
     public void showMergeFX()
     {
-        if (prfMergeFX != null) Scene.Instantiate(prfMergeFX, transform);
+        if (prfMergeFX != null) Scene.Spawn(prfMergeFX, transform);
     }
 
     /// <summary>An effect at a random spot of the body, and every third hit a decal left on the floor for the level.</summary>
     private void showHitFX()
     {
         var spot = hitSpot[Runtime.Random.Range(0, hitSpot.Length)];
-        if (prfHitFX != null && spot != null) Scene.Instantiate(prfHitFX, spot.Transform);
+        if (prfHitFX != null && spot != null) Scene.Spawn(prfHitFX, spot.Transform);
         count--;
         if (count != 0) return;
         if (prfBloodFloorFX != null)
         {
-            var decal = Scene.Instantiate(prfBloodFloorFX, bloodHolder.Transform);
+            var decal = Scene.Spawn(prfBloodFloorFX, bloodHolder.Transform);
             decal.Transform.SetParent(GameManager.instance.bloodHolder.Transform, worldPositionStays: true);
         }
         count = HITS_PER_DECAL;
+    }
+
+    private void showDamage(int dmg)
+    {
+        if (prfLoseHealth == null) return;
+        var number = Scene.Spawn(prfLoseHealth, GameManager.instance.canvas);
+        number.GetComponent<LoseHealthFX>()?.init(healthBar.gameObject, dmg);
     }
 
     private void setFlags(bool idle, bool attack, bool run)

@@ -56,7 +56,8 @@ public sealed class PlayZone : Component
         loadListEnemy(level);
         loadArena(level);
         initCamera();
-        foreach (var decal in GameManager.instance.bloodHolder.Transform.Children) Scene.Destroy(decal.GameObject);
+        var decals = GameManager.instance.bloodHolder.Transform;
+        for (var i = decals.ChildCount - 1; i >= 0; i--) Scene.Recycle(decals.GetChild(i).GameObject);
         var gamePlay = GameManager.instance.gamePlay;
         gamePlay.updateProgress();
         if (gamePlay.lblLevel != null) gamePlay.lblLevel.Text = "LEVEL " + level;

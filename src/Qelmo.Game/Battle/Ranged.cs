@@ -61,7 +61,7 @@ public sealed class Ranged : Minion
     {
         AudioManager.inst.Play("Arrow_Target", 1);
         if (prfArrow == null) return;
-        var go = Scene.Instantiate(prfArrow, GameManager.instance.playZone.transform);
+        var go = Scene.Spawn(prfArrow, GameManager.instance.playZone.transform);
         go.Transform.Position = (bow ?? gameObject).Transform.Position;
         var arrow = go.GetComponent<Arrow>()!;
         arrow.minion = this;

@@ -14,6 +14,7 @@ public sealed class Rotate : Component
 
     protected override void Update()
     {
+        if (!Runtime.DrawsFrames) return;
         angle.Y += Runtime.Time.DeltaTime * DEGREES_PER_SECOND;
         transform.EulerAngles = angle;
     }

@@ -180,7 +180,7 @@ public sealed class CombatTests
     }
 
     [Fact]
-    public void A_damage_number_rises_50_canvas_units_in_a_second_and_is_gone()
+    public void A_damage_number_rises_50_canvas_units_in_a_second_and_is_gone_until_the_next_hit()
     {
         using var field = new Battlefield();
         field.Setup([(2, Melee0)], [(12, Melee0)]);
@@ -199,7 +199,14 @@ public sealed class CombatTests
         Assert.False(number.IsDestroyed);
         Assert.InRange(number.Transform.Position.Y - start.Y, 45f, 50f);
         field.Host.RunSeconds(0.2);
-        Assert.True(number.IsDestroyed);
+        Assert.False(number.ActiveInHierarchy);
+
+        // The next hit shows the same number object again, in its new place and from the start of its rise.
+        unit.takeDmg(7);
+        Assert.Same(number, Assert.Single(field.Host.Scene.FindComponents<LoseHealthFX>(includeInactive: false)).gameObject);
+        Assert.Equal("7", label.Text);
+        Assert.Same(GameManager.instance.canvas, number.Transform.Parent);
+        Assert.Equal(bar.Y + 30f, number.Transform.Position.Y, 0.01f);
     }
 
     [Theory]

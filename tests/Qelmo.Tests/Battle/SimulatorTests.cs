@@ -25,6 +25,16 @@ public sealed class SimulatorTests
     }
 
     [Fact]
+    public void A_battle_nobody_watches_ends_exactly_as_a_drawn_one_with_its_effects()
+    {
+        var formation = new[] { 103, 103, 104, 103, 103, 102, 2, 103, 2, 102, 3, 3, 4, 3, 3 };
+        var unseen = BattleSimulator.Run(new BattleSetup(30, formation, 3, Content));
+        var drawn = BattleSimulator.Run(new BattleSetup(30, formation, 3, Content, Drawn: true));
+        Assert.Equal(drawn, unseen);
+        Assert.True(unseen.Finished);
+    }
+
+    [Fact]
     public void A_new_player_wins_the_first_level_with_the_starting_unit()
     {
         var result = BattleSimulator.Run(new BattleSetup(1, BattleSimulator.newPlayerFormation(), 1, Content));

@@ -129,9 +129,9 @@ public sealed class EngineSemanticsTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Clip_events_fire_whether_or_not_the_models_are_posed(bool pose)
+    public void Clip_events_fire_in_their_own_pose_whether_or_not_the_frames_are_drawn(bool pose)
     {
-        var host = new HeadlessHost(new HeadlessOptions { DataFolder = _folder, PoseModels = pose },
+        var host = new HeadlessHost(new HeadlessOptions { DataFolder = _folder, DrawsFrames = pose },
             new GameDefinition("Test", rt => rt.Scenes.Register("Test", _ => { })));
         var model = host.Scene.CreateObject("model");
         var arm = model.AddChild("arm");
@@ -140,8 +140,11 @@ public sealed class EngineSemanticsTests : IDisposable
         animator.DefaultClip = new AnimationClip("swing", 0.5f, true, (rig, t) => rig.Offset("arm", new Vector3(t, 0, 0)),
             new AnimationEvent(0.25f, nameof(EventCounter.onHit)));
         host.RunSeconds(2.05);
-        Assert.Equal(4, model.GetComponent<EventCounter>()!.Hits);
-        Assert.Equal(pose, arm.Transform.LocalPosition.X > 0f);
+        var counter = model.GetComponent<EventCounter>()!;
+        Assert.Equal(4, counter.Hits);
+        Assert.All(counter.ArmAtHit, x => Assert.Equal(0.25f, x, 0.0001f));
+        // Between events a drawn model follows the clip; one nobody sees keeps the last event's pose.
+        Assert.Equal(pose ? 0.05f : 0.25f, arm.Transform.LocalPosition.X, 0.01f);
     }
 
     private IEnumerator Ticker()
@@ -155,9 +158,10 @@ public sealed class EngineSemanticsTests : IDisposable
 
     private sealed class EventCounter : Component
     {
-        public int Hits { get; private set; }
+        public int Hits => ArmAtHit.Count;
+        public List<float> ArmAtHit { get; } = new();
 
-        public void onHit() => Hits++;
+        public void onHit() => ArmAtHit.Add(transform.Find("arm")!.LocalPosition.X);
     }
 
     private sealed class FixedCounter : Component
