@@ -10,12 +10,22 @@ internal sealed class AnimationEventSender
 
     public void Send(GameObject go, string functionName)
     {
+        foreach (var call in Targets(go, functionName)) call();
+    }
+
+    public void Prepare(GameObject go, AnimationClip clip)
+    {
+        foreach (var e in clip.Events) Targets(go, e.FunctionName);
+    }
+
+    private Action[] Targets(GameObject go, string functionName)
+    {
         if (!_targets.TryGetValue(functionName, out var calls))
         {
             calls = Bind(go, functionName);
             _targets[functionName] = calls;
         }
-        foreach (var call in calls) call();
+        return calls;
     }
 
     private static Action[] Bind(GameObject go, string functionName)

@@ -38,6 +38,8 @@ public sealed class Animator : Component, IAnimatedComponent
     public void AddState(string flag, AnimationClip clip)
     {
         _states.Add(new AnimatorState(flag, clip));
+        // Known flags from the start: the first death of a battle should not have to grow the table.
+        _flags.TryAdd(flag, false);
         _stateChanged = true;
     }
 
@@ -52,7 +54,11 @@ public sealed class Animator : Component, IAnimatedComponent
 
     void IAnimatedComponent.Animate(float dt)
     {
-        _rig ??= new Rig(transform);
+        if (_rig == null)
+        {
+            _rig = new Rig(transform);
+            BindEvents();
+        }
         SwitchIfNeeded();
         _playback.Advance(dt, _rig, _fire, Runtime.DrawsFrames);
     }
@@ -64,6 +70,13 @@ public sealed class Animator : Component, IAnimatedComponent
         if (gameObject.IsDestroyed || !IsActiveAndEnabled) return false;
         SwitchIfNeeded();
         return _playback.Clip == before;
+    }
+
+    /// <summary>Finds the receivers of every clip's events before the first one fires, not in the middle of a battle.</summary>
+    private void BindEvents()
+    {
+        if (_defaultClip != null) _events.Prepare(gameObject, _defaultClip);
+        foreach (var state in _states) _events.Prepare(gameObject, state.Clip);
     }
 
     private void SwitchIfNeeded()

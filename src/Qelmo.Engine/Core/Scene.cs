@@ -65,6 +65,9 @@ public sealed class Scene
     /// </summary>
     public GameObject Spawn(Template template, Transform? parent = null) => _pools.Spawn(template, parent);
 
+    /// <summary>Makes hidden copies of a template ahead of need, until its pool holds <paramref name="count"/>.</summary>
+    public void Prewarm(Template template, int count) => _pools.Prewarm(template, count);
+
     /// <summary>
     /// Hands a copy made by <see cref="Spawn"/> back for reuse, at once: it is hidden, and its routines, delayed calls
     /// and tweens stop. Anything else is destroyed at the end of the frame.

@@ -11,6 +11,8 @@ internal sealed class TemplatePools(Scene scene)
     private readonly Dictionary<Template, Stack<GameObject>> _free = new();
     private GameObject? _holder;
 
+    private Transform Holder => (_holder ??= scene.CreateObject("Pool", active: false)).Transform;
+
     public GameObject Spawn(Template template, Transform? parent)
     {
         if (_free.TryGetValue(template, out var free))
@@ -19,22 +21,27 @@ internal sealed class TemplatePools(Scene scene)
                 // The parent of a copy in use may have been destroyed with it.
                 if (reused.IsDestroyed) continue;
                 reused.InPool = false;
-                var t = reused.Transform;
-                t.SetParent(parent, worldPositionStays: false);
-                var record = reused.Spawned!;
-                t.LocalPosition = record.Position;
-                t.LocalRotation = record.Rotation;
-                t.LocalScale = record.Scale;
+                reused.Transform.SetParent(parent, worldPositionStays: false);
+                reused.Spawned!.Restore(reused.Transform);
                 if (template.Active) reused.SetActive(true);
                 return reused;
             }
 
-        var go = scene.CreateObject(template.Name, parent, active: false);
-        template.Build(go);
-        // The placement is taken before the copy wakes up, so whatever its scripts do to it is undone on reuse.
-        go.Spawned = new SpawnRecord(template, go.Transform.LocalPosition, go.Transform.LocalRotation, go.Transform.LocalScale);
+        var go = Make(template, parent);
         if (template.Active) go.SetActive(true);
         return go;
+    }
+
+    /// <summary>Makes hidden copies until the pool holds <paramref name="count"/>, so the first battle makes none.</summary>
+    public void Prewarm(Template template, int count)
+    {
+        var free = FreeList(template);
+        while (free.Count < count)
+        {
+            var go = Make(template, Holder);
+            go.InPool = true;
+            free.Push(go);
+        }
     }
 
     /// <returns>False when the object was not made by <see cref="Spawn"/>, so it has to be destroyed instead.</returns>
@@ -46,13 +53,42 @@ internal sealed class TemplatePools(Scene scene)
         go.InPool = true;
         go.SetActive(false);
         scene.Forget(go);
-        _holder ??= scene.CreateObject("Pool", active: false);
-        go.Transform.SetParent(_holder.Transform, worldPositionStays: false);
-        if (!_free.TryGetValue(record.Template, out var free)) _free[record.Template] = free = new Stack<GameObject>();
-        free.Push(go);
+        go.Transform.SetParent(Holder, worldPositionStays: false);
+        FreeList(record.Template).Push(go);
         return true;
+    }
+
+    private GameObject Make(Template template, Transform? parent)
+    {
+        var go = scene.CreateObject(template.Name, parent, active: false);
+        template.Build(go);
+        // The placement is taken before the copy wakes up, so whatever its scripts do to it is undone on reuse.
+        go.Spawned = SpawnRecord.Of(template, go.Transform);
+        return go;
+    }
+
+    private Stack<GameObject> FreeList(Template template)
+    {
+        if (!_free.TryGetValue(template, out var free)) _free[template] = free = new Stack<GameObject>();
+        return free;
     }
 }
 
-/// <summary>Which template a reusable copy came from, and the local placement the template gave it.</summary>
-internal sealed record SpawnRecord(Template Template, Vector3 Position, Quaternion Rotation, Vector3 Scale);
+/// <summary>
+/// Which template a reusable copy came from, and the local placement the template gave it. An interface element
+/// keeps its anchored position, which, unlike its local position, does not depend on the parent it waits under.
+/// </summary>
+internal sealed record SpawnRecord(Template Template, Vector3 Position, Vector2 Anchored, Quaternion Rotation, Vector3 Scale)
+{
+    public static SpawnRecord Of(Template template, Transform t) =>
+        new(template, t.Rect == null ? t.LocalPosition : Vector3.Zero, t.Rect?.AnchoredPosition ?? Vector2.Zero, t.LocalRotation,
+            t.LocalScale);
+
+    public void Restore(Transform t)
+    {
+        if (t.Rect == null) t.LocalPosition = Position;
+        else t.Rect.AnchoredPosition = Anchored;
+        t.LocalRotation = Rotation;
+        t.LocalScale = Scale;
+    }
+}

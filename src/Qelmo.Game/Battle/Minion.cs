@@ -273,8 +273,10 @@ public abstract class Minion : Component
         if (count != 0) return;
         if (prfBloodFloorFX != null)
         {
-            var decal = Scene.Spawn(prfBloodFloorFX, bloodHolder.Transform);
-            decal.Transform.SetParent(GameManager.instance.bloodHolder.Transform, worldPositionStays: true);
+            // The decal stays for the level where the unit stood, whatever the unit does next.
+            var decal = Scene.Spawn(prfBloodFloorFX, GameManager.instance.bloodHolder.Transform).Transform;
+            decal.Position = bloodHolder.Transform.Position;
+            decal.Rotation = bloodHolder.Transform.Rotation;
         }
         count = HITS_PER_DECAL;
     }

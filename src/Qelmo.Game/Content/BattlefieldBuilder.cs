@@ -62,6 +62,7 @@ public static class BattlefieldBuilder
     {
         var factory = zone.AddComponent<CharFactory>();
         var effects = new UnitEffects();
+        effects.Prewarm(zone.Scene);
         for (var tier = 0; tier < battle.Melee.listMinion.Count; tier++)
         {
             factory.meleeAlly.Add(UnitTemplates.Melee(tier, enemy: false, battle.Melee, effects));

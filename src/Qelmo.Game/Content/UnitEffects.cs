@@ -34,6 +34,19 @@ public sealed class UnitEffects
         go.AddComponent<LoseHealthFX>();
     });
 
+    /// <summary>
+    /// Makes the copies a battle uses ahead of it: a full board against a full board was seen to have 14 arrows, 26
+    /// hit effects and 46 damage numbers at once and to leave 48 decals; these leave room over that, so the first
+    /// battle of a session makes no objects either.
+    /// </summary>
+    public void Prewarm(Scene scene)
+    {
+        scene.Prewarm(Arrow, 32);
+        scene.Prewarm(Hit, 48);
+        scene.Prewarm(LoseHealth, 80);
+        scene.Prewarm(Blood, 96);
+    }
+
     private static Template Effect(string name, Mesh mesh, float lifetime, float startScale, float endScale) => new(name, go =>
     {
         go.AddComponent<MeshRenderer>().Mesh = mesh;

@@ -16,6 +16,9 @@ namespace Qelmo.Game.Content;
 /// </summary>
 public static class UnitTemplates
 {
+    /// <summary>Hit effects one spot of a body can show at once when blows rain on it.</summary>
+    public const int EFFECTS_PER_SPOT = 4;
+
     /// <summary>A dinosaur reaches just past its snout: it fights body to body.</summary>
     public const float MELEE_REACH = 0.6f;
 
@@ -62,7 +65,11 @@ public static class UnitTemplates
             minion.bow = model.Bow?.GameObject;
             minion.prfArrow = melee ? null : effects.Arrow;
             minion.bloodHolder = model.BloodHolder.GameObject;
-            for (var i = 0; i < minion.hitSpot.Length; i++) minion.hitSpot[i] = model.HitSpots[i % model.HitSpots.Count].GameObject;
+            for (var i = 0; i < minion.hitSpot.Length; i++)
+            {
+                minion.hitSpot[i] = model.HitSpots[i % model.HitSpots.Count].GameObject;
+                minion.hitSpot[i]!.Transform.ReserveChildren(EFFECTS_PER_SPOT);
+            }
             minion.prfLoseHealth = effects.LoseHealth;
             minion.prfMergeFX = effects.Merge;
             minion.prfSpawnFX = effects.Spawn;

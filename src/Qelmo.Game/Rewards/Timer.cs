@@ -21,6 +21,9 @@ public sealed class Timer : Component
 
     private int _shownSeconds = -1;
 
+    // Every second of the countdown has its text made once, up front, so counting down makes no garbage.
+    private static readonly string[] Texts = Enumerable.Range(0, (int)CHEST_SECONDS + 1).Select(s => format(s / 60, s % 60)).ToArray();
+
     protected override void Awake() => instance = this;
 
     protected override void Update()
@@ -47,8 +50,10 @@ public sealed class Timer : Component
         var shown = minutes * 60 + seconds;
         if (shown == _shownSeconds) return;
         _shownSeconds = shown;
-        timerText?.Text = $"{minutes:00}:{seconds:00}";
+        timerText?.Text = shown < Texts.Length ? Texts[shown] : format(minutes, seconds);
     }
+
+    private static string format(int minutes, int seconds) => $"{minutes:00}:{seconds:00}";
 
     private static void chestReady()
     {

@@ -19,8 +19,9 @@ namespace Qelmo.Cli;
 /// <summary>
 /// `qelmo perf [--levels N] [--startup-only] [--no-msaa]`: measures the real window on a prepared battle. The game starts
 /// on a temporary save (level 30, a full board of mid-tier units, facing the same board), Fight is pressed through the
-/// game's own input, and every frame's time and managed allocation is kept until the result; with --levels the game then
-/// wins N more levels in the window before the resident memory is read. Prints one JSON report.
+/// game's own input, and every frame's time and managed allocation is kept until the result. The same battle is then
+/// played once more, when everything it uses has been used once. With --levels the game then wins N more levels in the
+/// window before the resident memory is read. Prints one JSON report.
 /// </summary>
 public static class PerfCommand
 {
@@ -192,6 +193,7 @@ public static class PerfCommand
         private readonly long[] _allocated = new long[MaxBattleFrames];
         private readonly List<object> _rssByLevel = new();
         private readonly Dictionary<string, object> _memory = new();
+        private readonly List<Dictionary<string, object>> _battles = new();
         private Phase _phase = Phase.Starting;
         private double _phaseSince;
         private int _readyFrame = -1;
@@ -220,7 +222,7 @@ public static class PerfCommand
         public LocalAdService? Ads { get; set; }
         public string? Failure { get; private set; }
 
-        private enum Phase { Starting, Settling, Pressing, Fighting, Levels, Done }
+        private enum Phase { Starting, Settling, Pressing, Fighting, Between, Levels, Done }
 
         public void AfterFrame(WindowHost window)
         {
@@ -268,7 +270,13 @@ public static class PerfCommand
                     _battleCollections = GC.CollectionCount(0) - _gcAtStart;
                     var zone = GameManager.instance.playZone;
                     _outcome = zone.isLose() ? "lose" : zone.isWin() ? "win" : "unknown";
-                    _memory["afterBattleRssMB"] = ResidentMegabytes().Rss;
+                    _battles.Add(BattleFigures(window.FrameTimes.ToArray()));
+                    if (_battles.Count == 1)
+                    {
+                        _memory["afterBattleRssMB"] = ResidentMegabytes().Rss;
+                        Enter(Phase.Between, runtime);
+                        return;
+                    }
                     if (_levels == 0)
                     {
                         Finish(window);
@@ -277,6 +285,17 @@ public static class PerfCommand
                     _startLevel = _lastLevel = UserData.inst.level;
                     _sinceProgress = Stopwatch.StartNew();
                     Enter(Phase.Levels, runtime);
+                    return;
+                case Phase.Between:
+                    // The result screen opens a few seconds after the end; it is put away and the battle set up again.
+                    var manager = GameManager.instance;
+                    if (!manager.winLayer.gameObject.ActiveSelf && !manager.loseLayer.gameObject.ActiveSelf) return;
+                    manager.winLayer.gameObject.SetActive(false);
+                    manager.loseLayer.gameObject.SetActive(false);
+                    manager.loadLevel(UserData.inst.level);
+                    FillEnemyBoard(runtime.Scene);
+                    _battleFrames = 0;
+                    Enter(Phase.Settling, runtime);
                     return;
                 case Phase.Levels:
                     PlayLevels(window);
@@ -307,29 +326,8 @@ public static class PerfCommand
                 ["uploadedMeshes"] = window.Renderer.UploadedMeshCount,
                 ["uploadedSprites"] = window.Renderer.UploadedSpriteCount,
             };
-            if (_battleFrames > 0)
-            {
-                var frames = new FrameTimeLog(_battleFrames);
-                for (var i = 0; i < _battleFrames && _battleFirstFrame + i < times.Length; i++) frames.Add(times[_battleFirstFrame + i]);
-                var bytes = _allocated[.._battleFrames];
-                Array.Sort(bytes);
-                report["battle"] = new Dictionary<string, object>
-                {
-                    ["outcome"] = _outcome,
-                    ["gameSeconds"] = Round(_battleSeconds, 1),
-                    ["frames"] = _battleFrames,
-                    ["frameMsMedian"] = Round(frames.Median),
-                    ["frameMsP99"] = Round(frames.Percentile(0.99)),
-                    ["frameMsMax"] = Round(frames.Percentile(1)),
-                    ["bytesPerFrameMean"] = Round(bytes.Sum() / (double)_battleFrames, 1),
-                    ["bytesPerFrameMedian"] = bytes[bytes.Length / 2],
-                    ["bytesPerFrameP99"] = bytes[Math.Min(bytes.Length - 1, (int)Math.Ceiling(bytes.Length * 0.99) - 1)],
-                    ["framesAllocating"] = bytes.Count(b => b > 0),
-                    ["bytesMainThread"] = bytes.Sum(),
-                    ["bytesAllThreads"] = _battleTotalAllocated,
-                    ["gen0Collections"] = _battleCollections,
-                };
-            }
+            if (_battles.Count > 0) report["battle"] = _battles[0];
+            if (_battles.Count > 1) report["battleAgain"] = _battles[1];
             if (_levels > 0)
             {
                 _memory["levelsWon"] = _levelsWon;
@@ -338,6 +336,36 @@ public static class PerfCommand
             if (_memory.Count > 0) report["memory"] = _memory;
             if (Failure != null) report["failure"] = Failure;
             return report;
+        }
+
+        private Dictionary<string, object> BattleFigures(double[] times)
+        {
+            var frames = new FrameTimeLog(_battleFrames);
+            for (var i = 0; i < _battleFrames && _battleFirstFrame + i < times.Length; i++) frames.Add(times[_battleFirstFrame + i]);
+            var bytes = _allocated[.._battleFrames];
+            // The last frame is the one that decided the battle: its sounds, log line and victory effects.
+            var endFrameBytes = bytes[^1];
+            var beforeEnd = bytes[..^1];
+            Array.Sort(bytes);
+            return new Dictionary<string, object>
+            {
+                ["outcome"] = _outcome,
+                ["gameSeconds"] = Round(_battleSeconds, 1),
+                ["frames"] = _battleFrames,
+                ["frameMsMedian"] = Round(frames.Median),
+                ["frameMsP99"] = Round(frames.Percentile(0.99)),
+                ["frameMsMax"] = Round(frames.Percentile(1)),
+                ["bytesPerFrameMean"] = Round(bytes.Sum() / (double)_battleFrames, 1),
+                ["bytesPerFrameMedian"] = bytes[bytes.Length / 2],
+                ["bytesPerFrameP99"] = bytes[Math.Min(bytes.Length - 1, (int)Math.Ceiling(bytes.Length * 0.99) - 1)],
+                ["framesAllocating"] = bytes.Count(b => b > 0),
+                ["framesAllocatingBeforeEnd"] = beforeEnd.Count(b => b > 0),
+                ["bytesBeforeEnd"] = beforeEnd.Sum(),
+                ["bytesEndFrame"] = endFrameBytes,
+                ["bytesMainThread"] = bytes.Sum(),
+                ["bytesAllThreads"] = _battleTotalAllocated,
+                ["gen0Collections"] = _battleCollections,
+            };
         }
 
         private static bool IsMainSceneRunning(Runtime runtime) =>

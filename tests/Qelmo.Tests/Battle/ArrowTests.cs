@@ -55,7 +55,7 @@ public sealed class ArrowTests
         archer.target = target;
         archer.onHit();
         field.Shoot(archer, target, new Vector3(0f, 1f, 4.5f));
-        Assert.Equal(2, field.Host.Scene.FindComponents<Arrow>().Count);
+        Assert.Equal(2, field.Host.Scene.FindComponents<Arrow>(includeInactive: false).Count);
 
         // Each arrival, with the archer waiting on its arrows, swings the attack again.
         for (var landed = 1; landed <= 2; landed++)

@@ -186,7 +186,7 @@ public sealed class CombatTests
         field.Setup([(2, Melee0)], [(12, Melee0)]);
         var unit = field.Enemy(12);
         unit.takeDmg(0);
-        var number = Assert.Single(field.Host.Scene.FindComponents<LoseHealthFX>()).gameObject;
+        var number = Assert.Single(field.Host.Scene.FindComponents<LoseHealthFX>(includeInactive: false)).gameObject;
         Assert.Same(GameManager.instance.canvas, number.Transform.Parent);
         var label = number.GetComponent<Qelmo.Engine.UI.Label>()!;
         Assert.Equal("0", label.Text);
@@ -248,7 +248,7 @@ public sealed class CombatTests
         Battlefield.Place(enemy, 0f, 20f);
         field.Host.RunSeconds(1.5);
 
-        Assert.Empty(field.Host.Scene.FindComponents<Arrow>());
+        Assert.Empty(field.Host.Scene.FindComponents<Arrow>(includeInactive: false));
         Assert.Equal(BRAIN_STATE.HUNT, archer.brain.getCurrentState());
         Assert.Same(enemy, archer.target);
         Assert.True(archer.transform.Position.Z > 0.5f, "the archer walks after its target again");
