@@ -20,6 +20,9 @@ public abstract class Component
     internal bool IsAwake { get; set; }
     internal bool IsLive { get; set; }
     internal bool IsStarted { get; set; }
+
+    /// <summary>Waiting in the scene's list of starts to run.</summary>
+    internal bool StartQueued { get; set; }
     internal UpdateHooks Hooks { get; private set; }
 
     /// <summary>A disabled component gets no updates; its object stays as it is.</summary>

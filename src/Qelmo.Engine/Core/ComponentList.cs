@@ -11,7 +11,7 @@ internal sealed class ComponentList
 
     public void Add(Component c) => _items.Add(c);
 
-    public void Remove(Component c) => _items.Remove(c);
+    public void Remove(Component c) => _items.RemoveReference(c);
 
     public void ForEachLive(Action<Component> call)
     {
@@ -21,8 +21,9 @@ internal sealed class ComponentList
         for (var i = 0; i < count; i++)
         {
             var c = _snapshot[i];
-            _snapshot[i] = null!;
             if (c.IsLive && !c.gameObject.IsDestroyed) call(c);
         }
+        // Cleared in one go so the snapshot keeps nothing alive.
+        Array.Clear(_snapshot, 0, count);
     }
 }

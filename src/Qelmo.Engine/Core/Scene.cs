@@ -139,20 +139,20 @@ public sealed class Scene
         }
         else
         {
-            _roots.Remove(go);
+            _roots.RemoveReference(go);
         }
     }
 
     internal void PropagateActivation(GameObject go, bool active)
     {
-        var count = go.Components.Count;
-        var components = Snapshot(go.Components);
+        // Components are never taken off an object, and one added meanwhile wakes by itself, so an index walk is safe.
+        var components = go.Components;
+        var count = components.Count;
         for (var i = 0; i < count; i++)
         {
             if (active) Activate(components[i]);
             else Disable(components[i]);
         }
-        Release(components, count);
         count = go.Transform.Children.Count;
         var children = Snapshot(go.Transform.Children);
         for (var i = 0; i < count; i++)
@@ -181,7 +181,11 @@ public sealed class Scene
         if (c.Hooks.FixedUpdate) _fixedUpdaters.Add(c);
         if (c.Hooks.LateUpdate) _lateUpdaters.Add(c);
         if (c is IAnimatedComponent) _animated.Add(c);
-        if (!c.IsStarted && !_pendingStart.Contains(c)) _pendingStart.Add(c);
+        if (!c.IsStarted && !c.StartQueued)
+        {
+            c.StartQueued = true;
+            _pendingStart.Add(c);
+        }
         c.OnEnable();
     }
 
@@ -189,10 +193,10 @@ public sealed class Scene
     {
         if (!c.IsLive) return;
         c.IsLive = false;
-        _updaters.Remove(c);
-        _fixedUpdaters.Remove(c);
-        _lateUpdaters.Remove(c);
-        _animated.Remove(c);
+        if (c.Hooks.Update) _updaters.Remove(c);
+        if (c.Hooks.FixedUpdate) _fixedUpdaters.Remove(c);
+        if (c.Hooks.LateUpdate) _lateUpdaters.Remove(c);
+        if (c is IAnimatedComponent) _animated.Remove(c);
         Coroutines.StopAll(c);
         c.OnDisable();
     }
@@ -209,12 +213,9 @@ public sealed class Scene
         {
             var c = _startBuffer[i];
             _startBuffer[i] = null!;
-            if (c.IsStarted || c.gameObject.IsDestroyed || c.gameObject.DestroyRequested) continue;
-            if (!c.IsLive)
-            {
-                _pendingStart.Add(c);
-                continue;
-            }
+            c.StartQueued = false;
+            // One hidden again before its start waits out of the list; showing it queues it again.
+            if (c.IsStarted || !c.IsLive || c.gameObject.IsDestroyed || c.gameObject.DestroyRequested) continue;
             c.IsStarted = true;
             c.Start();
         }
@@ -286,7 +287,8 @@ public sealed class Scene
         {
             var c = components[i];
             Disable(c);
-            _pendingStart.Remove(c);
+            if (c.StartQueued) _pendingStart.RemoveReference(c);
+            c.StartQueued = false;
             Coroutines.StopAll(c);
             DelayedCalls.CancelAll(c);
             if (c.IsAwake) c.OnDestroy();
@@ -294,7 +296,7 @@ public sealed class Scene
         go.IsDestroyed = true;
         Tweens.KillOwnedBy(go);
         if (go.Transform.Parent != null) go.Transform.Parent.RemoveChildOnDestroy(go.Transform);
-        else _roots.Remove(go);
+        else _roots.RemoveReference(go);
     }
 
     /// <summary>

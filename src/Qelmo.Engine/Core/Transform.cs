@@ -75,7 +75,7 @@ public sealed class Transform
     public void SetAsLastSibling()
     {
         if (Parent == null) return;
-        Parent._children.Remove(this);
+        Parent._children.RemoveReference(this);
         Parent._children.Add(this);
     }
 
@@ -149,7 +149,7 @@ public sealed class Transform
 
         var position = Position;
         var rotation = Rotation;
-        Parent?._children.Remove(this);
+        Parent?._children.RemoveReference(this);
         Parent = parent;
         _worldValid = false;
         parent?._children.Add(this);
@@ -173,7 +173,7 @@ public sealed class Transform
         return null;
     }
 
-    internal void RemoveChildOnDestroy(Transform child) => _children.Remove(child);
+    internal void RemoveChildOnDestroy(Transform child) => _children.RemoveReference(child);
 
     /// <summary>
     /// Makes the cached world placement current and returns its stamp. An interface element's local position

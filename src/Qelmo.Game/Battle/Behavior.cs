@@ -12,11 +12,21 @@ public sealed class Behavior : Component
     public const float VELOCITY = 0.06f;
     public const float ROTATE_SPEED = 0.1f;
 
+    /// <summary>A unit this close to facing its target (within about a fifth of a degree) has finished turning.</summary>
+    public const float FACING_DOT = 0.999999f;
+
     public Minion minion = null!;
     public Vector3 velocity;
     public Vector3 steering;
 
-    public void init() => minion = GetComponent<Minion>()!;
+    // The direction the unit last finished turning to: while neither side moves, there is nothing to work out.
+    private Vector3 _facedDirection = new(float.NaN);
+
+    public void init()
+    {
+        minion = GetComponent<Minion>()!;
+        _facedDirection = new Vector3(float.NaN);
+    }
 
     public void action()
     {
@@ -41,8 +51,14 @@ public sealed class Behavior : Component
         if (!target.Exists()) return;
         var direction = target!.transform.Position - transform.Position;
         // Two units on the very same spot have no direction between them; the unit keeps its heading.
-        if (direction.LengthSquared() < 1e-12f) return;
+        if (direction.LengthSquared() < 1e-12f || direction == _facedDirection) return;
         var look = Angles.LookRotation(direction, Vector3.UnitY);
-        transform.Rotation = Quaternion.Slerp(transform.Rotation, look, ROTATE_SPEED);
+        var current = transform.Rotation;
+        if (MathF.Abs(Quaternion.Dot(current, look)) >= FACING_DOT)
+        {
+            _facedDirection = direction;
+            return;
+        }
+        transform.Rotation = Quaternion.Slerp(current, look, ROTATE_SPEED);
     }
 }
