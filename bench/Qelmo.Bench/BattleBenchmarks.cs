@@ -13,8 +13,12 @@ namespace Qelmo.Bench;
 /// A full board against a full board, 15 units a side of both kinds, on the headless host: one operation is four
 /// simulated seconds (240 frames, 200 fixed steps) from half a second into a fresh battle, while every unit runs,
 /// shoots and strikes. Simulated seconds per wall second = 4 s / the mean; bytes per fixed step = allocated / 200.
+/// The runtime takes a few hundred battles to move the battle code to its fully optimised tier, so the warm-up is
+/// long; a short run measures the code on its way there (several times slower).
 /// </summary>
 [MemoryDiagnoser]
+[WarmupCount(400)]
+[IterationCount(40)]
 public class BattleBenchmarks
 {
     private const int FramesPerSecond = 60;

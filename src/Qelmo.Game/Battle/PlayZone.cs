@@ -58,6 +58,7 @@ public sealed class PlayZone : Component
         initCamera();
         var decals = GameManager.instance.bloodHolder.Transform;
         for (var i = decals.ChildCount - 1; i >= 0; i--) Scene.Recycle(decals.GetChild(i).GameObject);
+        clearArrows();
         var gamePlay = GameManager.instance.gamePlay;
         gamePlay.updateProgress();
         if (gamePlay.lblLevel != null) gamePlay.lblLevel.Text = "LEVEL " + level;
@@ -136,6 +137,19 @@ public sealed class PlayZone : Component
         foreach (var unit in listEnemy)
             if (unit.Exists()) Scene.Destroy(unit!.gameObject);
         listEnemy = new Minion?[BOARD_SIZE];
+    }
+
+    /// <summary>
+    /// Arrows still out when the level changes go with it: one whose target was cleared away would otherwise stay
+    /// where it stopped for good.
+    /// </summary>
+    private void clearArrows()
+    {
+        for (var i = transform.ChildCount - 1; i >= 0; i--)
+        {
+            var child = transform.GetChild(i).GameObject;
+            if (child.GetComponent<Arrow>() != null) Scene.Recycle(child);
+        }
     }
 
     public void reset()

@@ -40,6 +40,24 @@ public sealed class ArrowTests
     }
 
     [Fact]
+    public void Arrows_still_out_when_the_level_is_loaded_again_go_with_the_old_level()
+    {
+        using var field = new Battlefield();
+        field.Setup([(12, Archer)], [(12, Dino)]);
+        var archer = field.Ally(12);
+        var target = field.Enemy(12);
+        Battlefield.Place(archer, 0f, 0f);
+        Battlefield.Place(target, 0f, 6f);
+        archer.target = target;
+        archer.onHit();
+        Assert.Single(field.Host.Scene.FindComponents<Arrow>(includeInactive: false));
+
+        Qelmo.Game.Flow.GameManager.instance.loadLevel(5);
+        field.Host.RunFrames(2);
+        Assert.Empty(field.Host.Scene.FindComponents<Arrow>(includeInactive: false));
+    }
+
+    [Fact]
     public void Two_arrows_in_flight_both_land_and_each_tells_the_shooter()
     {
         using var field = new Battlefield();
