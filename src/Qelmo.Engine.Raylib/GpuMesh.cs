@@ -50,6 +50,16 @@ internal sealed unsafe class GpuMesh
         }
         for (var i = 0; i < source.Indices.Length; i++) mesh.Indices[i] = source.Indices[i];
         Rl.UploadMesh(ref mesh, false);
+        // raylib keeps its copies for re-uploads that never happen here; only the indices are read again, by its
+        // own mesh drawing, which draws indexed only while it has them. The rest would be megabytes held twice.
+        Rl.MemFree(mesh.Vertices);
+        Rl.MemFree(mesh.Normals);
+        Rl.MemFree(mesh.TexCoords);
+        Rl.MemFree(mesh.Colors);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.TexCoords = null;
+        mesh.Colors = null;
         return new GpuMesh(owner, mesh);
     }
 

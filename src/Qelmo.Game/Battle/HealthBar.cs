@@ -17,7 +17,23 @@ public sealed class HealthBar : Component
     public float scale_x = 0.7f;
     public float healthValue;
 
+    /// <summary>Damage numbers of one unit that start this close together are stacked, not drawn over each other.</summary>
+    public const float NUMBER_STACK_SECONDS = 0.4f;
+
+    public const int NUMBER_STACK_SLOTS = 3;
+
+    private float _lastNumberAt = float.NegativeInfinity;
+    private int _numberSlot;
+
     public float HealthValue { get => healthValue; set => healthValue = value; }
+
+    /// <summary>The row, counted upwards from 0, for a damage number starting now above this bar.</summary>
+    public int nextNumberSlot(float now)
+    {
+        _numberSlot = now - _lastNumberAt < NUMBER_STACK_SECONDS ? (_numberSlot + 1) % NUMBER_STACK_SLOTS : 0;
+        _lastNumberAt = now;
+        return _numberSlot;
+    }
 
     /// <summary>Shows a health in percent, clamped to 0..100.</summary>
     public void setHealth(float HP)

@@ -1,22 +1,33 @@
 using System.Globalization;
 using System.Numerics;
 using Qelmo.Engine.Core;
+using Qelmo.Engine.Rendering;
 using Qelmo.Engine.Tweening;
 using Qelmo.Engine.UI;
 
 namespace Qelmo.Game.Battle;
 
-/// <summary>The damage number that rises from a struck unit for a second, on the interface canvas, then goes.</summary>
+/// <summary>
+/// The damage number that rises from a struck unit for a second, on the interface canvas, fading out over its last
+/// part, then goes. Numbers of blows landing together on one unit start one row above the other.
+/// </summary>
 public sealed class LoseHealthFX : Component
 {
     public const float RISE = 50f;
     public const float RISE_SECONDS = 1f;
+    public const float ROW_HEIGHT = 44f;
+
+    /// <summary>The share of the rise at whose end the number starts to fade.</summary>
+    public const float FADE_FROM = 0.6f;
 
     // A battle deals a few dozen different amounts at most; each one's text is made once.
     private static readonly Dictionary<int, string> Texts = new();
 
     private Vector3 _start;
     private float _age;
+    private Label? _label;
+    private Rgba _color;
+    private Rgba _shadow;
 
     public void init(GameObject target, int dmg) => showHealthLost(target, dmg);
 
@@ -26,9 +37,20 @@ public sealed class LoseHealthFX : Component
         var p = camera != null ? camera.WorldToCanvasPoint(target.Transform.Position) : Vector2.Zero;
         var r = Runtime.Random.Range(-1f, 1f);
         var k = Runtime.Random.Range(0, 30);
-        transform.Position = new Vector3(p.X, p.Y, 0f) + new Vector3(r * k, 30f, r * k);
-        var label = GetComponent<Label>();
-        if (label != null) label.Text = text(dmg);
+        var row = target.GetComponent<HealthBar>()?.nextNumberSlot((float)Runtime.Time.Now) ?? 0;
+        transform.Position = new Vector3(p.X, p.Y, 0f) + new Vector3(r * k, 30f + row * ROW_HEIGHT, r * k);
+        _label ??= GetComponent<Label>();
+        if (_label != null)
+        {
+            if (_color.A == 0)
+            {
+                _color = _label.Color;
+                _shadow = _label.Shadow;
+            }
+            _label.Text = text(dmg);
+            _label.Color = _color;
+            _label.Shadow = _shadow;
+        }
         _start = transform.Position;
         _age = 0f;
     }
@@ -38,6 +60,12 @@ public sealed class LoseHealthFX : Component
         _age += Runtime.Time.DeltaTime;
         var t = Math.Min(1f, _age / RISE_SECONDS);
         transform.Position = _start + new Vector3(0f, RISE * Ease.OutQuad(t), 0f);
+        if (_label != null && t > FADE_FROM)
+        {
+            var left = 1f - (t - FADE_FROM) / (1f - FADE_FROM);
+            _label.Color = _color.WithAlpha((byte)(_color.A * left));
+            _label.Shadow = _shadow.WithAlpha((byte)(_shadow.A * left));
+        }
         if (t >= 1f) Scene.Recycle(gameObject);
     }
 

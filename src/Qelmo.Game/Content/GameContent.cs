@@ -19,9 +19,11 @@ public sealed class GameContent
     {
         Battle.Prepare(runtime, ContentFolder);
         progress.Report(0.2f);
+        // Pictures and sounds share nothing, so they are made side by side.
+        var sounds = Task.Run(() => Sounds.Prepare(runtime, ContentFolder));
         Sprites.Prepare(runtime);
         progress.Report(0.6f);
-        Sounds.Prepare(runtime, ContentFolder);
+        sounds.GetAwaiter().GetResult();
         progress.Report(1f);
     }
 }

@@ -29,11 +29,9 @@ public sealed class SoundAssets
         }
     }
 
-    /// <summary>Renders every entry's recipe (the list has checked the recipe names).</summary>
-    public static IEnumerable<(SoundListEntry Entry, AudioClip Clip)> Make(IReadOnlyList<SoundListEntry> entries)
-    {
-        foreach (var entry in entries) yield return (entry, SoundLibrary.Make(entry.Recipe, entry.Name));
-    }
+    /// <summary>Renders every entry's recipe (the list has checked the recipe names), several at a time, in list order.</summary>
+    public static IEnumerable<(SoundListEntry Entry, AudioClip Clip)> Make(IReadOnlyList<SoundListEntry> entries) =>
+        entries.AsParallel().AsOrdered().Select(entry => (entry, SoundLibrary.Make(entry.Recipe, entry.Name))).ToArray();
 
     /// <summary>Fresh entries for a sound manager; each manager gives them sources of its own.</summary>
     public Sound[] CreateSoundList() => _sounds.Select(s => Sound.From(s.Entry, s.Clip)).ToArray();

@@ -28,7 +28,7 @@ public sealed class UnitEffects
     {
         go.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(240f, 80f));
         var label = go.AddComponent<Label>();
-        label.FontSize = 52f;
+        label.FontSize = 46f;
         label.Color = Rgba.FromHex(0xffe14a);
         label.Shadow = Rgba.FromHex(0x3a1010, 200);
         go.AddComponent<LoseHealthFX>();

@@ -11,6 +11,26 @@ public sealed class CombatTests
     private const int Melee0 = CharFactory.MELEE_CODE;
     private const int Ranged0 = 0;
 
+    [Fact]
+    public void Numbers_of_blows_landing_together_stack_in_rows_and_fade_before_they_go()
+    {
+        using var field = new Battlefield();
+        field.Setup([(2, Melee0)], [(12, Melee0)]);
+        var unit = field.Enemy(12);
+        unit.takeDmg(1);
+        unit.takeDmg(2);
+        var numbers = field.Host.Scene.FindComponents<LoseHealthFX>(includeInactive: false);
+        Assert.Equal(2, numbers.Count);
+        var rows = numbers.Select(n => n.transform.Position.Y).Order().ToArray();
+        // The sideways jitter of each number is random; the rows are not.
+        Assert.InRange(rows[1] - rows[0], LoseHealthFX.ROW_HEIGHT - 0.01f, LoseHealthFX.ROW_HEIGHT + 0.01f);
+
+        var label = numbers[0].GetComponent<Qelmo.Engine.UI.Label>()!;
+        var full = label.Color.A;
+        field.Host.RunSeconds(0.9);
+        Assert.InRange(label.Color.A, 1, full / 2);
+    }
+
     [Theory]
     // Two opponents at the very same distance: the lower board index wins, wherever it stands.
     [InlineData(-1f, 1f, true, true, 11)]
