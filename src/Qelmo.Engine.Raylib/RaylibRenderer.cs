@@ -42,10 +42,13 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly TextFont _font;
     private readonly List<Mesh> _uploadedMeshes = new();
     private readonly List<Sprite> _uploadedSprites = new();
+    private readonly EdgeSmoothing? _smoothing;
     private bool _warnedNoGray;
     private Matrix4x4 _viewProjection;
+    private Color _clear;
+    private Vector2 _viewCorner;
 
-    public RaylibRenderer(ScreenInfo screen)
+    public RaylibRenderer(ScreenInfo screen, Antialiasing antialiasing = Antialiasing.SmoothEdges)
     {
         _screen = screen;
         _material = Rl.LoadMaterialDefault();
@@ -68,6 +71,16 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _grayShader = LoadFragmentShader(ShaderSources.GrayscaleFragment);
         _hasGrayShader = Compiled(_grayShader);
         _font = new TextFont();
+        if (antialiasing == Antialiasing.SmoothEdges)
+        {
+            _smoothing = new EdgeSmoothing();
+            if (!_smoothing.Available)
+            {
+                Log.Warn("The edge-smoothing shader did not compile: models are drawn with rough edges.");
+                _smoothing.Dispose();
+                _smoothing = null;
+            }
+        }
     }
 
     public int WindowWidth => Rl.GetScreenWidth();
@@ -83,7 +96,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Rl.ClearBackground(Color.Black);
         // The scissor stays on the view all frame: interface that slides in from outside it never shows in the bars.
         SetClip(null);
-        Rl.ClearBackground(ToColor(clear));
+        _clear = ToColor(clear);
+        Rl.ClearBackground(_clear);
     }
 
     public void Begin3D(Vector3 cameraPosition, Quaternion cameraRotation, float verticalFov)
@@ -98,7 +112,16 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var x = (int)MathF.Round(view.X);
         var width = Math.Max(1, (int)MathF.Round(view.Width));
         var height = Math.Max(1, (int)MathF.Round(view.Height));
-        Rlgl.Viewport(x, Rl.GetRenderHeight() - (int)MathF.Round(view.Y) - height, width, height);
+        _viewCorner = new Vector2(x, MathF.Round(view.Y));
+        if (_smoothing != null)
+        {
+            _smoothing.Begin(width, height, _clear);
+            Rlgl.Viewport(0, 0, width, height);
+        }
+        else
+        {
+            Rlgl.Viewport(x, Rl.GetRenderHeight() - (int)MathF.Round(view.Y) - height, width, height);
+        }
         var projection = Raymath.MatrixPerspective(verticalFov * Angles.Deg2Rad, width / (double)height, NearPlane, FarPlane);
         var lookAt = Raymath.MatrixLookAt(eye, eye + forward, up);
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -146,6 +169,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Rlgl.DisableShader();
         Rl.EndMode3D();
         Rlgl.Viewport(0, 0, Rl.GetRenderWidth(), Rl.GetRenderHeight());
+        if (_smoothing == null) return;
+        _smoothing.End(_viewCorner.X, _viewCorner.Y);
+        SetClip(null);
     }
 
     public void DrawSprite(Sprite sprite, RectF destination, float rotationDegrees, Rgba tint, bool grayscale)
@@ -228,6 +254,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        _smoothing?.Dispose();
         foreach (var mesh in _uploadedMeshes)
         {
             if (mesh.RendererHandle is GpuMesh gpu && gpu.Owner == this)

@@ -1,6 +1,6 @@
 namespace Qelmo.Engine.Raylib;
 
-/// <summary>The two small shaders of the renderer, as GLSL 330 sources that raylib compiles at start.</summary>
+/// <summary>The small shaders of the renderer, as GLSL 330 sources that raylib compiles at start.</summary>
 internal static class ShaderSources
 {
     /// <summary>Passes the vertex colour and the world-space normal on; raylib fills mvp and matNormal per draw.</summary>
@@ -45,6 +45,45 @@ internal static class ShaderSources
         """;
 
     /// <summary>Greys out a sprite (a locked button, a card not yet owned), keeping its alpha.</summary>
+    /// <summary>
+    /// Edge smoothing of the world's picture: where the four diagonal neighbours differ enough in brightness, the
+    /// pixel is blended with samples taken along the edge (the direction of least change), at most four pixels
+    /// away; a blend that leaves the neighbourhood's brightness range falls back to the nearer samples.
+    /// </summary>
+    public const string EdgeSmoothingFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec2 texel;
+        out vec4 finalColor;
+        const vec3 toLuma = vec3(0.299, 0.587, 0.114);
+        void main()
+        {
+            vec2 uv = fragTexCoord;
+            vec4 centre = texture(texture0, uv);
+            float lumaNW = dot(texture(texture0, uv + vec2(-1.0, -1.0) * texel).rgb, toLuma);
+            float lumaNE = dot(texture(texture0, uv + vec2(1.0, -1.0) * texel).rgb, toLuma);
+            float lumaSW = dot(texture(texture0, uv + vec2(-1.0, 1.0) * texel).rgb, toLuma);
+            float lumaSE = dot(texture(texture0, uv + vec2(1.0, 1.0) * texel).rgb, toLuma);
+            float lumaM = dot(centre.rgb, toLuma);
+            float lumaMin = min(lumaM, min(min(lumaNW, lumaNE), min(lumaSW, lumaSE)));
+            float lumaMax = max(lumaM, max(max(lumaNW, lumaNE), max(lumaSW, lumaSE)));
+            if (lumaMax - lumaMin < max(0.05, lumaMax * 0.125))
+            {
+                finalColor = vec4(centre.rgb, 1.0);
+                return;
+            }
+            vec2 dir = vec2(-((lumaNW + lumaNE) - (lumaSW + lumaSE)), (lumaNW + lumaSW) - (lumaNE + lumaSE));
+            float reduce = max((lumaNW + lumaNE + lumaSW + lumaSE) * 0.03125, 1.0 / 128.0);
+            float scale = 1.0 / (min(abs(dir.x), abs(dir.y)) + reduce);
+            dir = clamp(dir * scale, vec2(-4.0), vec2(4.0)) * texel;
+            vec3 near = 0.5 * (texture(texture0, uv - dir * (1.0 / 6.0)).rgb + texture(texture0, uv + dir * (1.0 / 6.0)).rgb);
+            vec3 far = near * 0.5 + 0.25 * (texture(texture0, uv - dir * 0.5).rgb + texture(texture0, uv + dir * 0.5).rgb);
+            float lumaFar = dot(far, toLuma);
+            finalColor = vec4((lumaFar < lumaMin || lumaFar > lumaMax) ? near : far, 1.0);
+        }
+        """;
+
     public const string GrayscaleFragment = """
         #version 330
         in vec2 fragTexCoord;

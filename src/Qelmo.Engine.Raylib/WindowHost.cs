@@ -52,7 +52,7 @@ public sealed unsafe class WindowHost : IDisposable
             }, game);
             Host.Step(0f);
             OpenWindow(options);
-            Renderer = new RaylibRenderer(Host.Runtime.Screen);
+            Renderer = new RaylibRenderer(Host.Runtime.Screen, options.Antialiasing);
         }
         catch
         {
@@ -152,7 +152,7 @@ public sealed unsafe class WindowHost : IDisposable
         var flags = ConfigFlags.ResizableWindow;
         var vsync = options.VSync ?? options.FrameLimit == 0;
         if (vsync) flags |= ConfigFlags.VSyncHint;
-        if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        if (options.Antialiasing == Antialiasing.Multisample) flags |= ConfigFlags.Msaa4xHint;
         Rl.SetConfigFlags(flags);
         Rl.InitWindow(Math.Max(1, options.WindowWidth), Math.Max(1, options.WindowHeight), options.Title);
         if (!Rl.IsWindowReady())

@@ -34,8 +34,8 @@ public sealed class WindowHostOptions
     /// <summary>Waits for the display between frames; null means on, except for a run with a frame limit, which goes flat out.</summary>
     public bool? VSync { get; init; }
 
-    /// <summary>Smooths the models' edges with 4x multisampling.</summary>
-    public bool Msaa { get; init; } = true;
+    /// <summary>How the models' edges are smoothed.</summary>
+    public Antialiasing Antialiasing { get; init; } = Antialiasing.SmoothEdges;
 
     /// <summary>The scene whose first drawn frame is timed from process start (<see cref="WindowHost.ReadySceneSeconds"/>).</summary>
     public string ReadySceneName { get; init; } = "Qelmo";

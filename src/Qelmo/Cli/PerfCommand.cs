@@ -17,7 +17,7 @@ using Qelmo.Game.Menus;
 namespace Qelmo.Cli;
 
 /// <summary>
-/// `qelmo perf [--levels N] [--startup-only] [--no-msaa]`: measures the real window on a prepared battle. The game starts
+/// `qelmo perf [--levels N] [--startup-only] [--antialiasing smooth|multisample|none]`: measures the real window on a prepared battle. The game starts
 /// on a temporary save (level 30, a full board of mid-tier units, facing the same board), Fight is pressed through the
 /// game's own input, and every frame's time and managed allocation is kept until the result. The same battle is then
 /// played once more, when everything it uses has been used once. With --levels the game then wins N more levels in the
@@ -34,9 +34,14 @@ public static class PerfCommand
     {
         var levels = new Option<int>("--levels") { Description = "Levels to win in the window after the battle, before memory is read." };
         var startupOnly = new Option<bool>("--startup-only") { Description = "Close at the first frame of the main scene; report start-up only." };
-        var noMsaa = new Option<bool>("--no-msaa") { Description = "Open the window without 4x multisampling." };
+        var antialiasing = new Option<string>("--antialiasing")
+        {
+            Description = "smooth (the game's edge-smoothing pass), multisample (4x) or none.",
+            DefaultValueFactory = _ => "smooth",
+        };
+        antialiasing.AcceptOnlyFromAmong("smooth", "multisample", "none");
         var command = new Command("perf", "Measure start-up, a full battle's frame times and allocations, and memory, in the real window.");
-        foreach (var option in new Option[] { levels, startupOnly, noMsaa }) command.Options.Add(option);
+        foreach (var option in new Option[] { levels, startupOnly, antialiasing }) command.Options.Add(option);
         command.SetAction(parse =>
         {
             var count = parse.GetValue(levels);
@@ -45,12 +50,18 @@ public static class PerfCommand
                 Console.Error.WriteLine("qelmo: --levels must be 0 or more.");
                 return CommandLine.BadUsage;
             }
-            return Run(count, parse.GetValue(startupOnly), !parse.GetValue(noMsaa), Console.Out);
+            var edges = parse.GetValue(antialiasing) switch
+            {
+                "multisample" => Antialiasing.Multisample,
+                "none" => Antialiasing.None,
+                _ => Antialiasing.SmoothEdges,
+            };
+            return Run(count, parse.GetValue(startupOnly), edges, Console.Out);
         });
         return command;
     }
 
-    public static int Run(int levels, bool startupOnly, bool msaa, TextWriter output)
+    public static int Run(int levels, bool startupOnly, Antialiasing antialiasing, TextWriter output)
     {
         var sinceProcessStart = SinceProcessStart();
         var folder = Path.Combine(Path.GetTempPath(), "qelmo-perf-" + Guid.NewGuid().ToString("N")[..8]);
@@ -66,13 +77,13 @@ public static class PerfCommand
             {
                 DataFolder = folder,
                 VSync = false,
-                Msaa = msaa,
+                Antialiasing = antialiasing,
                 Ads = runtime => driver.Ads = new LocalAdService(runtime, LocalAdSettings.Default),
                 AfterFrame = driver.AfterFrame,
             }, TimedGame(timings));
             timings.WindowOpened = opening.Elapsed.TotalSeconds;
             window.Run();
-            var report = driver.Report(window, timings, msaa);
+            var report = driver.Report(window, timings, antialiasing);
             output.WriteLine(JsonSerializer.Serialize(report, new JsonSerializerOptions { WriteIndented = true }));
             return driver.Failure == null ? 0 : Failed;
         }
@@ -303,13 +314,13 @@ public static class PerfCommand
             }
         }
 
-        public Dictionary<string, object> Report(WindowHost window, StartupTimings t, bool msaa)
+        public Dictionary<string, object> Report(WindowHost window, StartupTimings t, Antialiasing antialiasing)
         {
             var times = window.FrameTimes.ToArray();
             if (_readyFrame >= 0 && _readyFrame < times.Length) _readyFrameMs = times[_readyFrame];
             var report = new Dictionary<string, object>
             {
-                ["msaa"] = msaa,
+                ["antialiasing"] = antialiasing.ToString(),
                 ["startup"] = new Dictionary<string, object?>
                 {
                     ["mainEnteredS"] = Round(t.MainEntered, 3),
