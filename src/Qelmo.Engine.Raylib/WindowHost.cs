@@ -129,6 +129,8 @@ public sealed unsafe class WindowHost : IDisposable
         Host.Render(Renderer);
         Renderer.Present();
         FramesDrawn++;
+        // The last level's objects are garbage by now; collected and compacted, their memory goes back to the system.
+        if (Runtime.TakeMemoryTrimRequest()) GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     private void NoteStartupTimes()

@@ -15,6 +15,7 @@ namespace Qelmo.Engine.Core;
 public sealed class Runtime
 {
     private readonly ConcurrentQueue<Action> _mainThreadQueue = new();
+    private bool _memoryTrimRequested;
 
     internal Runtime(RuntimeOptions options)
     {
@@ -58,6 +59,20 @@ public sealed class Runtime
 
     /// <summary>Runs <paramref name="action"/> on the main thread at the start of the next frame; callable from any thread.</summary>
     public void Post(Action action) => _mainThreadQueue.Enqueue(action);
+
+    /// <summary>
+    /// Asks the host to hand unused memory back to the system after this frame, at a moment the game chose because
+    /// nothing moves on screen that a short pause would spoil (a level being set up). Only a window host does it.
+    /// </summary>
+    public void RequestMemoryTrim() => _memoryTrimRequested = true;
+
+    /// <summary>True once after <see cref="RequestMemoryTrim"/>.</summary>
+    public bool TakeMemoryTrimRequest()
+    {
+        var requested = _memoryTrimRequested;
+        _memoryTrimRequested = false;
+        return requested;
+    }
 
     internal void RunPosted()
     {

@@ -167,6 +167,8 @@ public sealed class GameManager : Component
             tutorialController.init();
         }
         if (level == 3) AdsManager.Instance.ShowBannerAd(true);
+        // The old level's units and effects have just been let go: a good moment to give their memory back.
+        Runtime.RequestMemoryTrim();
     }
 
     public void onWin()
