@@ -18,6 +18,9 @@ internal sealed unsafe class GpuMesh
 
     public RlMesh Mesh { get; }
 
+    /// <summary>The renderer's frame number when it was last drawn.</summary>
+    public long LastDrawn { get; set; }
+
     public static GpuMesh Upload(object owner, Mesh source)
     {
         var count = source.Positions.Length;

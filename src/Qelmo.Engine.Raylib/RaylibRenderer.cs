@@ -25,6 +25,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private const float Ambient = 0.5f;
     private const float SunStrength = 0.55f;
 
+    /// <summary>
+    /// A mesh not drawn for this many frames (about ten seconds) leaves the graphics memory, and is uploaded again
+    /// if it comes back: arenas are left for good after ten levels, units of tiers merged away rarely return.
+    /// </summary>
+    private const long UnusedMeshFrames = 600;
+
     /// <summary>Where the sun is, seen from the scene (engine space): high, a little left and toward the camera.</summary>
     private static readonly Vector3 TowardSun = Vector3.Normalize(new Vector3(-0.45f, 1f, -0.6f));
 
@@ -47,6 +53,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private Matrix4x4 _viewProjection;
     private Color _clear;
     private Vector2 _viewCorner;
+    private long _frame;
 
     public RaylibRenderer(ScreenInfo screen, Antialiasing antialiasing = Antialiasing.SmoothEdges)
     {
@@ -86,12 +93,14 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public int WindowWidth => Rl.GetScreenWidth();
     public int WindowHeight => Rl.GetScreenHeight();
 
-    /// <summary>How many meshes and pictures have been uploaded so far.</summary>
+    /// <summary>How many meshes are in graphics memory now, and how many pictures have been uploaded.</summary>
     public int UploadedMeshCount => _uploadedMeshes.Count;
     public int UploadedSpriteCount => _uploadedSprites.Count;
 
     public void BeginFrame(Rgba clear)
     {
+        _frame++;
+        if (_frame % UnusedMeshFrames == 0) UnloadUnusedMeshes();
         Rl.BeginDrawing();
         Rl.ClearBackground(Color.Black);
         // The scissor stays on the view all frame: interface that slides in from outside it never shows in the bars.
@@ -147,6 +156,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             mesh.RendererHandle = gpu;
             _uploadedMeshes.Add(mesh);
         }
+        gpu.LastDrawn = _frame;
         var mirrored = world * Mirror;
         if (!_hasLitShader)
         {
@@ -181,6 +191,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             gpu = GpuTexture.Upload(this, sprite.Image);
             sprite.RendererHandle = gpu;
             _uploadedSprites.Add(sprite);
+            // Pictures stay in graphics memory until the window closes, so the game's copy is not needed again.
+            sprite.ReleasePixels();
         }
         var texture = gpu.Texture;
         var source = new Rectangle(0, 0, texture.Width, texture.Height);
@@ -250,6 +262,18 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var image = Rl.LoadImageFromScreen();
         if (!Rl.ExportImage(image, path)) Log.Warn($"Could not write the screenshot '{path}'.");
         Rl.UnloadImage(image);
+    }
+
+    private void UnloadUnusedMeshes()
+    {
+        for (var i = _uploadedMeshes.Count - 1; i >= 0; i--)
+        {
+            var mesh = _uploadedMeshes[i];
+            if (mesh.RendererHandle is not GpuMesh gpu || gpu.Owner != this || _frame - gpu.LastDrawn < UnusedMeshFrames) continue;
+            gpu.Unload();
+            mesh.RendererHandle = null;
+            _uploadedMeshes.RemoveAt(i);
+        }
     }
 
     public void Dispose()
