@@ -53,6 +53,7 @@ public sealed unsafe class WindowHost : IDisposable
             Host.Step(0f);
             OpenWindow(options);
             Renderer = new RaylibRenderer(Host.Runtime.Screen, options.Antialiasing);
+            Renderer.WarmUp();
         }
         catch
         {
