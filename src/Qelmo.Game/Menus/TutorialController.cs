@@ -222,12 +222,14 @@ public sealed class TutorialController : Component
 
     private IEnumerator tapRoutine()
     {
+        // One pause object serves every beat: a wait only says how long, so a new one per beat would be garbage.
+        var beat = new WaitForSeconds(TAP_SECONDS);
         while (true)
         {
             if (sprHandList.Count > 0) sprHand.Sprite = sprHandList[0];
-            yield return new WaitForSeconds(TAP_SECONDS);
+            yield return beat;
             if (sprHandList.Count > 1) sprHand.Sprite = sprHandList[1];
-            yield return new WaitForSeconds(TAP_SECONDS);
+            yield return beat;
         }
     }
 
