@@ -430,7 +430,10 @@ public static class PerfCommand
             }
             if (_sinceProgress.Elapsed.TotalSeconds > StallSeconds)
             {
-                Fail(window, $"No level was won for {StallSeconds:0} s (level {UserData.inst.level}, state {manager.state}).");
+                Fail(window, $"No level was won for {StallSeconds:0} s (level {UserData.inst.level}, state {manager.state}, " +
+                             $"fighting {manager.gamePlay.isFighting}, Fight shown {manager.gamePlay.btnFight.ActiveInHierarchy}, " +
+                             $"advertisement {(Ads?.Showing != null ? "showing" : "none")}, paused {manager.isPauseAds}, " +
+                             $"open popups: {OpenPopups()}).");
                 return;
             }
             if (runtime.Time.Now - _lastTap < RetapSeconds) return;
@@ -459,6 +462,12 @@ public static class PerfCommand
                 return;
             }
             if (runtime.Time.Now - _lastTap >= FightBeforeWinSeconds) manager.onWin();
+        }
+
+        private static string OpenPopups()
+        {
+            var open = PopupController.instance.popupInst.Where(p => p.Exists() && p!.ActiveInHierarchy).Select(p => p!.Name).ToList();
+            return open.Count == 0 ? "none" : string.Join(", ", open);
         }
 
         private static GameObject? OpenPopupButton()
