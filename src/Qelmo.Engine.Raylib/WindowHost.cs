@@ -80,6 +80,12 @@ public sealed unsafe class WindowHost : IDisposable
     /// <summary>Seconds from process start until the first frame of the ready scene was shown; null before it.</summary>
     public double? ReadySceneSeconds { get; private set; }
 
+    /// <summary>Whether the window has the keyboard focus; the game pauses while it has not.</summary>
+    public bool IsFocused => Rl.IsWindowFocused();
+
+    /// <summary>Asks the desktop to give the window the keyboard focus.</summary>
+    public void Focus() => Rl.SetWindowFocused();
+
     public void Run()
     {
         var frame = Stopwatch.StartNew();
