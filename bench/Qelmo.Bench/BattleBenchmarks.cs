@@ -1,9 +1,5 @@
-using Qelmo.Engine.Core;
 using BenchmarkDotNet.Attributes;
 using Qelmo.Engine.Hosting;
-using Qelmo.Engine.Services;
-using Qelmo.Game.Battle;
-using Qelmo.Game.Content;
 using Qelmo.Game.Data;
 using Qelmo.Game.Flow;
 
@@ -34,37 +30,14 @@ public class BattleBenchmarks
     public void Setup()
     {
         _folder = Path.Combine(Path.GetTempPath(), "qelmo-bench-" + Guid.NewGuid().ToString("N"));
-        var save = new DataSave { level = 5, isDoneTut = true, isSoundOn = true };
-        for (var i = 0; i < PlayZone.BOARD_SIZE; i++) save.allyMatrix[i / 5, i % 5] = Army[i];
-        new SaveFile(_folder).Save(save);
-        _host = new HeadlessHost(new HeadlessOptions
-        {
-            DataFolder = _folder,
-            DrawsFrames = false,
-            Ads = runtime => new LocalAdService(runtime, LocalAdSettings.Default with { ShowAds = false }),
-            Analytics = runtime => new LocalAnalyticsService(runtime.DataFolder, TimeSpan.Zero),
-        }, QelmoGame.Definition);
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (GameManager.instance == null || GameManager.instance.Scene != _host.Scene || !GameManager.instance.IsActiveAndEnabled)
-        {
-            if (clock.Elapsed > TimeSpan.FromSeconds(60)) throw new InvalidOperationException("The game did not start.");
-            _host.RunFrames(1);
-        }
-        _host.RunFrames(2);
+        _host = BenchGame.Start(_folder, new DataSave { level = 5, isDoneTut = true, isSoundOn = true }, Army, drawsFrames: false);
     }
 
     [IterationSetup]
     public void NewBattle()
     {
-        var zone = GameManager.instance.playZone;
         GameManager.instance.loadLevel(5);
-        // The allies already hold the board's enemy list as their opponents, so the old enemies go from that very
-        // list; a fresh list (clearEnemy) would leave the allies looking at the destroyed units and fighting no one.
-        foreach (var unit in zone.listEnemy)
-            if (unit.Exists()) _host.Scene.Destroy(unit!.gameObject);
-        // Enemy row 2 is their front line, so the mirror turns the rows round.
-        for (var i = 0; i < PlayZone.BOARD_SIZE; i++) zone.createEnemy(Army[(2 - i / 5) * 5 + i % 5], i);
-        _host.RunFrames(2);
+        BenchGame.MirrorEnemies(_host, Army);
         GameManager.instance.gamePlay.onClickFight();
         _host.RunFrames(FramesPerSecond / 2);
     }

@@ -1,10 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Qelmo.Engine.Core;
 using Qelmo.Engine.Hosting;
 using Qelmo.Engine.Rendering;
-using Qelmo.Engine.Services;
-using Qelmo.Game.Battle;
-using Qelmo.Game.Content;
 using Qelmo.Game.Data;
 using Qelmo.Game.Flow;
 
@@ -30,24 +26,8 @@ public class RenderBenchmarks
     {
         _folder = Path.Combine(Path.GetTempPath(), "qelmo-bench-" + Guid.NewGuid().ToString("N"));
         var save = new DataSave { level = 30, isDoneTut = true, stepTut = 6, timeActive = DateTime.Now.Ticks };
-        for (var i = 0; i < PlayZone.BOARD_SIZE; i++) save.allyMatrix[i / Define.BOARD_COL, i % Define.BOARD_COL] = Army[i];
-        new SaveFile(_folder).Save(save);
-        _host = new HeadlessHost(new HeadlessOptions
-        {
-            DataFolder = _folder,
-            Ads = runtime => new LocalAdService(runtime, LocalAdSettings.Default with { ShowAds = false }),
-            Analytics = runtime => new LocalAnalyticsService(runtime.DataFolder, TimeSpan.Zero),
-        }, QelmoGame.Definition);
-        if (!_host.RunUntil(() => GameManager.instance != null && GameManager.instance.Scene == _host.Scene && GameManager.instance.IsActiveAndEnabled))
-            throw new InvalidOperationException("The game did not start.");
-        _host.RunFrames(2);
-        var zone = GameManager.instance.playZone;
-        // The allies hold the board's enemy list as their opponents, so the enemies go into that same list.
-        foreach (var unit in zone.listEnemy)
-            if (unit.Exists()) _host.Scene.Destroy(unit!.gameObject);
-        for (var i = 0; i < PlayZone.BOARD_SIZE; i++)
-            zone.createEnemy(Army[(2 - i / Define.BOARD_COL) * Define.BOARD_COL + i % Define.BOARD_COL], i);
-        _host.RunFrames(2);
+        _host = BenchGame.Start(_folder, save, Army, drawsFrames: true);
+        BenchGame.MirrorEnemies(_host, Army);
         GameManager.instance.gamePlay.onClickFight();
         // Into the thick of it: units have met, arrows fly, numbers pop; every label has been drawn once.
         _host.RunSeconds(4);

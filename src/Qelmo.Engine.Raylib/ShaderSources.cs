@@ -44,7 +44,6 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>Greys out a sprite (a locked button, a card not yet owned), keeping its alpha.</summary>
     /// <summary>
     /// Edge smoothing of the world's picture: where the four diagonal neighbours differ enough in brightness, the
     /// pixel is blended with samples taken along the edge (the direction of least change), at most four pixels
@@ -84,6 +83,7 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>Greys out a sprite (a locked button, a card not yet owned), keeping its alpha.</summary>
     public const string GrayscaleFragment = """
         #version 330
         in vec2 fragTexCoord;

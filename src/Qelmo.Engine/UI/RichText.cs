@@ -8,13 +8,6 @@ public static class RichText
 {
     private const string SpriteOpen = "<sprite name=\"";
 
-    public static List<List<TextRun>> Parse(string text)
-    {
-        var lines = new List<List<TextRun>>();
-        Parse(text, lines);
-        return lines;
-    }
-
     /// <summary>
     /// Parses into lists that are kept from the last parse, so a label whose one-line text keeps changing (a damage
     /// number, a timer) makes no garbage.

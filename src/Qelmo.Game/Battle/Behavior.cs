@@ -19,13 +19,13 @@ public sealed class Behavior : Component
     public Vector3 velocity;
     public Vector3 steering;
 
-    // The direction the unit last finished turning to: while neither side moves, there is nothing to work out.
-    private Vector3 _facedDirection = new(float.NaN);
+    // The direction the unit last finished turning to (zero: none yet): while neither side moves, there is nothing to work out.
+    private Vector3 _facedDirection;
 
     public void init()
     {
         minion = GetComponent<Minion>()!;
-        _facedDirection = new Vector3(float.NaN);
+        _facedDirection = Vector3.Zero;
     }
 
     public void action()

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Qelmo.Engine.Core;
 using Qelmo.Engine.Tweening;
 
@@ -13,7 +14,7 @@ public sealed class FxLifetime : Component
     public float startScale = 0.4f;
     public float endScale = 1.2f;
 
-    private System.Numerics.Vector3 _full;
+    private Vector3 _full;
     private float _age;
 
     protected override void OnEnable()

@@ -29,6 +29,15 @@ public sealed class LoseHealthFX : Component
     private Rgba _color;
     private Rgba _shadow;
 
+    /// <summary>The template's colours, kept to start every showing from them.</summary>
+    protected override void Awake()
+    {
+        _label = GetComponent<Label>();
+        if (_label == null) return;
+        _color = _label.Color;
+        _shadow = _label.Shadow;
+    }
+
     public void init(GameObject target, int dmg) => showHealthLost(target, dmg);
 
     private void showHealthLost(GameObject target, int dmg)
@@ -39,14 +48,8 @@ public sealed class LoseHealthFX : Component
         var k = Runtime.Random.Range(0, 30);
         var row = target.GetComponent<HealthBar>()?.nextNumberSlot((float)Runtime.Time.Now) ?? 0;
         transform.Position = new Vector3(p.X, p.Y, 0f) + new Vector3(r * k, 30f + row * ROW_HEIGHT, r * k);
-        _label ??= GetComponent<Label>();
         if (_label != null)
         {
-            if (_color.A == 0)
-            {
-                _color = _label.Color;
-                _shadow = _label.Shadow;
-            }
             _label.Text = text(dmg);
             _label.Color = _color;
             _label.Shadow = _shadow;

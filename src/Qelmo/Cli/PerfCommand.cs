@@ -237,6 +237,9 @@ public static class PerfCommand
 
         public void AfterFrame(WindowHost window)
         {
+            // The game pauses, and takes no key, while its window has no focus; on a virtual display without a window
+            // manager the focus does not come back by itself once another window has taken it.
+            if (!window.IsFocused) window.Focus();
             var runtime = window.Runtime;
             switch (_phase)
             {
@@ -437,14 +440,6 @@ public static class PerfCommand
                 return;
             }
             if (runtime.Time.Now - _lastTap < RetapSeconds) return;
-            // The game pauses while its window has no focus; on a virtual display without a window manager the focus
-            // does not come back by itself once another window has taken it.
-            if (!window.IsFocused)
-            {
-                window.Focus();
-                _lastTap = runtime.Time.Now;
-                return;
-            }
             if (Ads?.Showing != null)
             {
                 if (runtime.Scene.Find("Close") is { ActiveInHierarchy: true } close) Tap(runtime, close);

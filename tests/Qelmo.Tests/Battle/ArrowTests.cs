@@ -43,11 +43,7 @@ public sealed class ArrowTests
     public void Arrows_still_out_when_the_level_is_loaded_again_go_with_the_old_level()
     {
         using var field = new Battlefield();
-        field.Setup([(12, Archer)], [(12, Dino)]);
-        var archer = field.Ally(12);
-        var target = field.Enemy(12);
-        Battlefield.Place(archer, 0f, 0f);
-        Battlefield.Place(target, 0f, 6f);
+        var (archer, target) = ArcherSixAwayFromADinosaur(field);
         archer.target = target;
         archer.onHit();
         Assert.Single(field.Host.Scene.FindComponents<Arrow>(includeInactive: false));
@@ -61,11 +57,7 @@ public sealed class ArrowTests
     public void Two_arrows_in_flight_both_land_and_each_tells_the_shooter()
     {
         using var field = new Battlefield();
-        field.Setup([(12, Archer)], [(12, Dino)]);
-        var archer = field.Ally(12);
-        var target = field.Enemy(12);
-        Battlefield.Place(archer, 0f, 0f);
-        Battlefield.Place(target, 0f, 6f);
+        var (archer, target) = ArcherSixAwayFromADinosaur(field);
         var health = target.currentHP;
         var animator = archer.transform.GetChild(0).GameObject.GetComponent<Qelmo.Engine.Animation.Animator>()!;
 
@@ -164,5 +156,16 @@ public sealed class ArrowTests
             frames++;
         }
         Assert.Equal(7, frames);
+    }
+
+    /// <summary>An archer at the origin and a dinosaur six units ahead of it, well within the archer's reach.</summary>
+    private static (Minion Archer, Minion Target) ArcherSixAwayFromADinosaur(Battlefield field)
+    {
+        field.Setup([(12, Archer)], [(12, Dino)]);
+        var archer = field.Ally(12);
+        var target = field.Enemy(12);
+        Battlefield.Place(archer, 0f, 0f);
+        Battlefield.Place(target, 0f, 6f);
+        return (archer, target);
     }
 }
