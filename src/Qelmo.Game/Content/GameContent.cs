@@ -1,4 +1,5 @@
 using Qelmo.Engine.Core;
+using Qelmo.Game.Data;
 
 namespace Qelmo.Game.Content;
 
@@ -8,9 +9,14 @@ namespace Qelmo.Game.Content;
 /// </summary>
 public sealed class GameContent
 {
-    public GameContent(string contentFolder) => ContentFolder = contentFolder;
+    public GameContent(string contentFolder, PlayerPreferences preferences)
+    {
+        ContentFolder = contentFolder;
+        Preferences = preferences;
+    }
 
     public string ContentFolder { get; }
+    public PlayerPreferences Preferences { get; }
     public BattleAssets Battle { get; } = new();
     public SoundAssets Sounds { get; } = new();
     public SpriteAssets Sprites { get; } = new();

@@ -17,6 +17,7 @@ public static class MainSceneBuilder
 {
     public static void Build(Scene scene, GameContent content)
     {
+        PlayerPreferences.inst = content.Preferences;
         scene.CreateObject("UserData").AddComponent<UserData>();
         AudioBuilder.Build(scene, content);
         scene.CreateObject("Slave").AddComponent<Slave>();

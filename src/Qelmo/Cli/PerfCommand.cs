@@ -119,7 +119,7 @@ public static class PerfCommand
     /// <summary>The game as <see cref="QelmoGame.Definition"/> registers it, with a stopwatch around each part of the main scene's preparation and build.</summary>
     private static GameDefinition TimedGame(StartupTimings timings) => new(BootSceneBuilder.SceneName, runtime =>
     {
-        var content = new GameContent(runtime.ContentFolder);
+        var content = new GameContent(runtime.ContentFolder, PlayerPreferences.Load(runtime.DataFolder));
         runtime.Scenes.Register(BootSceneBuilder.SceneName, BootSceneBuilder.Build);
         runtime.Scenes.Register(LoadingScene.MainSceneName,
             scene => timings.SceneBuild = Seconds(() => MainSceneBuilder.Build(scene, content)),
