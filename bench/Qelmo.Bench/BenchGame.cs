@@ -11,8 +11,6 @@ namespace Qelmo.Bench;
 /// <summary>The game started on the headless host from a prepared save, and a board facing its own mirror.</summary>
 internal static class BenchGame
 {
-    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(60);
-
     /// <summary>Writes the save into <paramref name="folder"/> with <paramref name="army"/> on the board and runs the game until its main scene plays.</summary>
     public static HeadlessHost Start(string folder, DataSave save, int[] army, bool drawsFrames)
     {
@@ -25,13 +23,7 @@ internal static class BenchGame
             Ads = runtime => new LocalAdService(runtime, LocalAdSettings.Default with { ShowAds = false }),
             Analytics = runtime => new LocalAnalyticsService(runtime.DataFolder, TimeSpan.Zero),
         }, QelmoGame.Definition);
-        // The main scene's content is made on another thread, so the wait is measured in real time.
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (GameManager.instance == null || GameManager.instance.Scene != host.Scene || !GameManager.instance.IsActiveAndEnabled)
-        {
-            if (clock.Elapsed > StartTimeout) throw new InvalidOperationException("The game did not start.");
-            host.RunFrames(1);
-        }
+        if (!host.RunUntilReady()) throw new InvalidOperationException("The game did not start.");
         host.RunFrames(2);
         return host;
     }

@@ -1,7 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Qelmo.Engine.Hosting;
 using Qelmo.Game.Content;
-using Qelmo.Game.Flow;
 
 namespace Qelmo.Bench;
 
@@ -17,7 +16,7 @@ public class FrameBenchmarks
     {
         _folder = Path.Combine(Path.GetTempPath(), "qelmo-bench-" + Guid.NewGuid().ToString("N"));
         _host = new HeadlessHost(new HeadlessOptions { DataFolder = _folder }, QelmoGame.Definition);
-        _host.RunUntil(() => GameManager.instance != null && _host.Scene.Name == LoadingScene.MainSceneName);
+        if (!_host.RunUntilReady()) throw new InvalidOperationException("The game did not start.");
         _host.RunSeconds(5);
     }
 

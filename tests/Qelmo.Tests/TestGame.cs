@@ -43,8 +43,7 @@ public sealed class TestGame : IDisposable
 
     public void WaitForMainScene()
     {
-        if (!Host.RunUntil(() => Host.Scene.Name == LoadingScene.MainSceneName && GameManager.instance != null &&
-                                 GameManager.instance.Scene == Host.Scene && GameManager.instance.IsActiveAndEnabled, 30))
+        if (!Host.RunUntilReady(30))
             throw new InvalidOperationException("The main scene did not start.");
         Host.RunFrames(2);
     }

@@ -14,11 +14,13 @@ namespace Qelmo.Engine.Hosting;
 public sealed class HeadlessHost
 {
     private readonly float _frameTime;
+    private readonly GameDefinition _game;
 
     public HeadlessHost(HeadlessOptions options, GameDefinition game)
     {
         Directory.CreateDirectory(options.DataFolder);
         _frameTime = options.FrameTime;
+        _game = game;
         Audio = new NullAudioBackend();
         Platform = new HeadlessPlatform();
         Host = new GameHost(new RuntimeOptions
@@ -65,6 +67,13 @@ public sealed class HeadlessHost
         }
         return true;
     }
+
+    /// <summary>
+    /// Runs frames until the game says it is ready to play; false if it asked to quit instead (it refused to start)
+    /// or is still not ready after <paramref name="maxSeconds"/> of game time.
+    /// </summary>
+    public bool RunUntilReady(double maxSeconds = 60) =>
+        RunUntil(() => Platform.QuitRequested || _game.IsReady(Runtime), maxSeconds) && !Platform.QuitRequested;
 
     public void PointerDown(float x, float y) => Runtime.Input.Enqueue(new PointerEvent(PointerEventKind.Down, new Vector2(x, y)));
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Qelmo.Engine.Core;
 using Qelmo.Engine.Hosting;
 using Qelmo.Engine.Services;
@@ -21,7 +20,8 @@ public static class BattleSimulator
     /// <summary>The board index of a new player's only unit, as the profile's defaults have it.</summary>
     public const int NEW_PLAYER_CELL = 2 * Define.BOARD_COL + 2;
 
-    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(60);
+    /// <summary>Game time the start may take; each frame waits for the content, so a loaded machine needs no more.</summary>
+    private const double START_TIMEOUT_SECONDS = 60;
 
     /// <summary>The formation a new player starts with: one tier-0 dinosaur in the back row's middle cell.</summary>
     public static int[] newPlayerFormation()
@@ -72,14 +72,12 @@ public static class BattleSimulator
 
     private static BattleResult Fight(HeadlessHost host)
     {
-        // The main scene's content is made on another thread, so the wait is measured in real time, not game time.
-        var clock = Stopwatch.StartNew();
-        while (!host.Platform.QuitRequested && !IsReady(host))
+        if (!host.RunUntilReady(START_TIMEOUT_SECONDS))
         {
-            if (clock.Elapsed > StartTimeout) throw new InvalidOperationException($"The game did not start within {StartTimeout.TotalSeconds} s.");
-            host.RunFrames(1);
+            throw new InvalidOperationException(host.Platform.QuitRequested
+                ? "The game refused to start; its log says why."
+                : $"The game did not start within {START_TIMEOUT_SECONDS} s.");
         }
-        if (host.Platform.QuitRequested) throw new InvalidOperationException("The game refused to start; its log says why.");
         // One more frame lets the level's units run their start before the fight begins.
         host.RunFrames(1);
 
@@ -102,10 +100,6 @@ public static class BattleSimulator
             Log.Listener -= listen;
         }
     }
-
-    private static bool IsReady(HeadlessHost host) =>
-        host.Scene.Name == LoadingScene.MainSceneName && GameManager.instance != null && GameManager.instance.Scene == host.Scene &&
-        GameManager.instance.IsActiveAndEnabled;
 
     private static int Alive(Minion?[] units) => units.Count(u => u.Exists() && u!.alive);
 }

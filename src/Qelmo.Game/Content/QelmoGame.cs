@@ -1,5 +1,7 @@
+using Qelmo.Engine.Core;
 using Qelmo.Engine.Hosting;
 using Qelmo.Game.Data;
+using Qelmo.Game.Flow;
 
 namespace Qelmo.Game.Content;
 
@@ -17,7 +19,18 @@ public static class QelmoGame
     {
         var content = new GameContent(runtime.ContentFolder, preferences ?? PlayerPreferences.Load(runtime.DataFolder));
         runtime.Scenes.Register(BootSceneBuilder.SceneName, BootSceneBuilder.Build);
-        runtime.Scenes.Register(Flow.LoadingScene.MainSceneName, scene => MainSceneBuilder.Build(scene, content),
+        runtime.Scenes.Register(LoadingScene.MainSceneName, scene => MainSceneBuilder.Build(scene, content),
             progress => content.Prepare(runtime, progress));
-    });
+    })
+    {
+        IsReady = IsReady,
+    };
+
+    /// <summary>
+    /// The main scene runs and its game manager has started. The singletons are static, so the manager must belong to
+    /// this very scene: one left over from an earlier game in the same process does not count.
+    /// </summary>
+    public static bool IsReady(Runtime runtime) =>
+        runtime.Scenes.Current is { Name: LoadingScene.MainSceneName } scene &&
+        GameManager.instance is { } manager && manager.Scene == scene && manager.IsActiveAndEnabled;
 }

@@ -60,7 +60,7 @@ public sealed class AutoplayBot
     /// <summary>Plays until the profile's level has gone up by <see cref="AutoplayOptions.Levels"/>.</summary>
     public void Play(Action<LevelLine> onLevelWon)
     {
-        if (!Host.RunUntil(() => Host.Scene.Name == LoadingScene.MainSceneName && GameManager.instance?.Scene == Host.Scene, 60))
+        if (!Host.RunUntilReady())
             throw new StallException("The main scene never started.");
         Host.RunFrames(2);
         var startLevel = UserData.inst.level;

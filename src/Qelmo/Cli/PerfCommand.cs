@@ -383,9 +383,7 @@ public static class PerfCommand
         }
 
         private static bool IsMainSceneRunning(Runtime runtime) =>
-            runtime.Scenes.Current is { Name: LoadingScene.MainSceneName } scene &&
-            GameManager.instance is { } manager && manager.Scene == scene && manager.IsActiveAndEnabled &&
-            manager.gamePlay.btnFight.ActiveInHierarchy;
+            QelmoGame.IsReady(runtime) && GameManager.instance.gamePlay.btnFight.ActiveInHierarchy;
 
         /// <summary>
         /// Mirrors the player's board on the enemy side. The units are put into the board's own enemy list, which the

@@ -169,9 +169,8 @@ public sealed class PlayZoneTests
             File.WriteAllText(levels, """{"level": [{"enemyMatrix": []}, {"enemyMatrix": [[100]]}, {"enemyMatrix": [[-1], [-1, 100, "1O"]]}]}""");
 
             var host = new HeadlessHost(new HeadlessOptions { DataFolder = data, ContentFolder = content }, QelmoGame.Definition);
-            var clock = System.Diagnostics.Stopwatch.StartNew();
-            while (!host.Platform.QuitRequested && clock.Elapsed < TimeSpan.FromSeconds(30)) host.RunFrames(1);
 
+            Assert.False(host.RunUntilReady(30));
             Assert.True(host.Platform.QuitRequested);
             Assert.Contains($"Level file \"{levels}\", entry 2, row 1, cell 2: \"1O\" is not a decimal integer.", logged);
         }

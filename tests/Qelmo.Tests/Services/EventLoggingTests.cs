@@ -2,7 +2,6 @@ using Qelmo.Engine.Core;
 using Qelmo.Engine.Hosting;
 using Qelmo.Engine.Services;
 using Qelmo.Game.Content;
-using Qelmo.Game.Flow;
 using Qelmo.Game.Services;
 using Qelmo.Tests.Rewards;
 using Xunit;
@@ -121,7 +120,7 @@ public sealed class EventLoggingTests
                 lock (_logs) _logs.Add(line);
             };
             var host = new HeadlessHost(new HeadlessOptions { DataFolder = _folder, Analytics = _ => analytics }, QelmoGame.Definition);
-            if (!host.RunUntil(() => host.Scene.Name == LoadingScene.MainSceneName && GameManager.instance?.Scene == host.Scene, 30))
+            if (!host.RunUntilReady(30))
                 throw new InvalidOperationException("The main scene did not start.");
             host.RunFrames(2);
         }
