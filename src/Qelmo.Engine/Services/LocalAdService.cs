@@ -150,6 +150,12 @@ public sealed class LocalAdService : IAdService, IAdClearance, IFrameService
         Hide(showing);
     }
 
+    /// <summary>
+    /// Sends a reward grant now, whatever is on screen, as real networks sometimes do: a second grant for one video, or
+    /// a late one after it closed.
+    /// </summary>
+    public void SendStrayGrant(string adUnit) => RewardedRewardReceived?.Invoke(adUnit, new AdReward("coins", 1));
+
     private void TickShowing(float dt)
     {
         var showing = Showing!;

@@ -34,6 +34,8 @@ public sealed class LoseLayerController : Component
     {
         // A result screen covers whatever popup is up, the tutorial's hand included.
         transform.SetAsLastSibling();
+        // Every showing spins afresh; a claim pressed on the last one stopped the dial there.
+        isSpin = true;
         AudioManager.inst.Play("Spin_Loop", 0.5f);
         coinLose.Text = "+" + ResultScreen.coinText(calculateGoldLose());
         btnSkip.SetActive(false);
@@ -59,9 +61,11 @@ public sealed class LoseLayerController : Component
 
     public void spinGacha() => multiple = SpinDial.multipleAt(spin.Transform.LocalEulerAngles.Z, multiple);
 
+    /// <summary>The multiplier on the button is the one paid: the dial stops where the press found it.</summary>
     public void onClickClaim()
     {
         AudioManager.inst.Play("Click", 1);
+        ResultScreen.latchDial(ref isSpin);
         AdsManager.Instance.ShowAdsRewarded();
         GameManager.instance.adsShow = 2;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Qelmo.Engine.Core;
 using Qelmo.Engine.UI;
+using Qelmo.Game.Audio;
 using Qelmo.Game.Data;
 using Qelmo.Game.Flow;
 
@@ -14,6 +15,16 @@ public static class ResultScreen
 
     /// <summary>An amount followed by the inline coin picture.</summary>
     public static string coinText(double amount) => Slave.formatCurrency(amount) + " <sprite name=\"coin\">";
+
+    /// <summary>
+    /// Stops the dial, and its whirring, where it stands: a video takes seconds to pay, and the multiplier it pays must
+    /// be the one the claim button showed when it was pressed, not the one the dial has reached by then.
+    /// </summary>
+    public static void latchDial(ref bool isSpin)
+    {
+        isSpin = false;
+        AudioManager.inst.Stop("Spin_Loop");
+    }
 
     /// <summary>On screens at least twice as tall as wide the two widget groups move apart.</summary>
     public static void initTopBot(GameObject top, GameObject bot)

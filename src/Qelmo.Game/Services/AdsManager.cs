@@ -29,6 +29,9 @@ public sealed class AdsManager : Component
     public bool _canShowInter = true;
     private bool _adsTime;
 
+    /// <summary>A rewarded video is on screen and has not paid yet.</summary>
+    private bool _rewardOwed;
+
     public bool _bannerAdState { get; private set; }
     public bool _isInitAds { get; private set; }
     public bool _CanShowInter { get => _canShowInter; set => _canShowInter = value; }
@@ -162,10 +165,15 @@ public sealed class AdsManager : Component
         Invoke(LoadRewardedAd, RetryDelay(_adRewardRetryAttempt));
     }
 
-    private void OnRewardedAdDisplayedEvent(string adUnit) => GameManager.instance.isPauseAds = true;
+    private void OnRewardedAdDisplayedEvent(string adUnit)
+    {
+        GameManager.instance.isPauseAds = true;
+        _rewardOwed = true;
+    }
 
     private void OnRewardedAdFailedToDisplayEvent(string adUnit, string error)
     {
+        _rewardOwed = false;
         _adsRewardCallback = null;
         LoadRewardedAd();
     }
@@ -177,12 +185,23 @@ public sealed class AdsManager : Component
     private void OnRewardedAdHiddenEvent(string adUnit)
     {
         // A callback waits for one showing only: closed early, it is not run later by another showing's reward.
+        _rewardOwed = false;
         _adsRewardCallback = null;
         LoadRewardedAd();
     }
 
+    /// <summary>
+    /// One video pays once: networks do send a grant twice, or one with no video showing, and each extra payout would
+    /// pay again (and, on the victory screen, skip a level).
+    /// </summary>
     private void OnRewardedAdReceivedRewardEvent(string adUnit, AdReward reward)
     {
+        if (!_rewardOwed)
+        {
+            Log.Info("===> Reward ignored: no rewarded video is waiting for one");
+            return;
+        }
+        _rewardOwed = false;
         var callback = _adsRewardCallback;
         _adsRewardCallback = null;
         callback?.Invoke();

@@ -20,6 +20,106 @@ public sealed class ResultScreenTests
         Assert.True(game.RunUntil(() => game.Manager.loseLayer.gameObject.ActiveSelf, 4));
     }
 
+    /// <summary>Both screens, with the dial set just past the middle of each of its eight sectors.</summary>
+    public static TheoryData<bool, float> DialSectors()
+    {
+        var data = new TheoryData<bool, float>();
+        foreach (var victory in new[] { true, false })
+            for (var centre = 0; centre < 360; centre += 45)
+                data.Add(victory, centre + 10f);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(DialSectors))]
+    public void The_claim_pays_exactly_what_the_button_showed_when_it_was_pressed_and_the_dial_stops(bool victory, float angle)
+    {
+        using var game = RewardGame.Start(level: 3, coin: 0);
+        if (victory) OpenWin(game);
+        else OpenLose(game);
+        var win = game.Manager.winLayer;
+        var lose = game.Manager.loseLayer;
+        var spin = (victory ? win.spin : lose.spin).Transform;
+        var claim = victory ? win.lblClaim! : lose.lblClaim!;
+        var amount = victory ? win.coinVideo : lose.coinVideo;
+        var host = game.Game.Host;
+        spin.LocalEulerAngles = new Vector3(0, 0, angle);
+        host.RunFrames(1);
+
+        var pixel = game.Game.PixelOf(victory ? win.btnClaim : lose.btnClaim);
+        host.PointerDown(pixel.X, pixel.Y);
+        host.RunFrames(1);
+        var shownClaim = claim.Text;
+        var shownAmount = amount.Text;
+        host.PointerUp(pixel.X, pixel.Y);
+        host.RunFrames(1);
+        var stoppedAt = spin.LocalEulerAngles.Z;
+        game.RunSeconds(2);
+        Assert.Equal(stoppedAt, spin.LocalEulerAngles.Z);
+        Assert.Equal(shownClaim, claim.Text);
+        game.WatchToTheEnd();
+
+        Assert.Equal(shownAmount, ResultScreen.coinText(game.Data.coin));
+        var paidMultiple = game.Data.coin / (victory ? RewardAmounts.goldWin(3) : RewardAmounts.goldLose(3));
+        Assert.Equal($"CLAIM x{paidMultiple}", shownClaim);
+    }
+
+    [Fact]
+    public void The_dial_spins_again_when_the_screen_opens_again_after_a_claim()
+    {
+        using var game = RewardGame.Start(level: 1, coin: 0);
+        OpenLose(game);
+        var lose = game.Manager.loseLayer;
+        game.Tap(lose.btnClaim);
+        game.WatchToTheEnd();
+
+        OpenLose(game);
+        var before = lose.spin.Transform.LocalEulerAngles.Z;
+        game.Game.Host.RunFrames(2);
+
+        Assert.NotEqual(before, lose.spin.Transform.LocalEulerAngles.Z);
+    }
+
+    [Theory]
+    [InlineData(1.0)]
+    [InlineData(6.0)]
+    public void A_second_grant_for_one_video_pays_nothing_more_whenever_it_arrives(double extraGrantAfter)
+    {
+        using var game = RewardGame.Start(level: 1, coin: 0);
+        OpenWin(game);
+        var win = game.Manager.winLayer;
+        win.isSpin = false;
+        win.spin.Transform.LocalEulerAngles = new Vector3(0, 0, 135f);
+        game.Tap(win.btnClaim);
+
+        // During the video the extra grant comes first and pays; the video's own grant then finds nothing owed.
+        game.RunSeconds(extraGrantAfter);
+        game.Ads.SendStrayGrant(game.AdsManager.REWARDED_AD_ID);
+        game.RunSeconds(1);
+        game.WatchToTheEnd();
+
+        Assert.Equal(500, game.Data.coin);
+        Assert.Equal(2, game.Data.level);
+        Assert.Contains("===> Reward ignored: no rewarded video is waiting for one", game.Logs);
+    }
+
+    [Fact]
+    public void A_grant_with_no_video_showing_pays_nothing_though_a_purpose_was_stored()
+    {
+        using var game = RewardGame.Start(level: 1, coin: 0, ads: LocalAdSettings.Default with { FillRate = 0 });
+        var gamePlay = game.Manager.gamePlay;
+        // The service is up and its loads have failed: the ad manager hears every grant from here on.
+        game.RunSeconds(1);
+        game.Tap(gamePlay.btnVideoMelee);
+        Assert.Equal(6, game.Manager.adsShow);
+        var units = game.Manager.playZone.totalAlly();
+
+        game.Ads.SendStrayGrant(game.AdsManager.REWARDED_AD_ID);
+        game.Game.Host.RunFrames(1);
+
+        Assert.Equal(units, game.Manager.playZone.totalAlly());
+    }
+
     [Fact]
     public void A_level_one_victory_shows_125_and_its_skip_pays_it_and_moves_to_level_two()
     {
