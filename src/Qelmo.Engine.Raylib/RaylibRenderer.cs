@@ -22,8 +22,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 {
     private const float NearPlane = 0.1f;
     private const float FarPlane = 1000f;
-    private const float Ambient = 0.5f;
-    private const float SunStrength = 0.55f;
+    public const float Ambient = 0.5f;
+    public const float SunStrength = 0.55f;
 
     /// <summary>
     /// A mesh not drawn for this many frames (about ten seconds) leaves the graphics memory, and is uploaded again
@@ -32,7 +32,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private const long UnusedMeshFrames = 600;
 
     /// <summary>Where the sun is, seen from the scene (engine space): high, a little left and toward the camera.</summary>
-    private static readonly Vector3 TowardSun = Vector3.Normalize(new Vector3(-0.45f, 1f, -0.6f));
+    public static readonly Vector3 TowardSun = Vector3.Normalize(new Vector3(-0.45f, 1f, -0.6f));
 
     private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(-1f, 1f, 1f);
 

@@ -1,7 +1,7 @@
 namespace Qelmo.Engine.Raylib;
 
-/// <summary>The small shaders of the renderer, as GLSL 330 sources that raylib compiles at start.</summary>
-internal static class ShaderSources
+/// <summary>The small shaders of the renderer, as GLSL 330 sources that raylib compiles at start (the floor programs in bench/ draw with them too).</summary>
+public static class ShaderSources
 {
     /// <summary>Passes the vertex colour and the world-space normal on; raylib fills mvp and matNormal per draw.</summary>
     public const string LitVertex = """

@@ -17,7 +17,7 @@ using Qelmo.Game.Menus;
 namespace Qelmo.Cli;
 
 /// <summary>
-/// `qelmo perf [--levels N] [--startup-only] [--antialiasing smooth|multisample|none]`: measures the real window on a prepared battle. The game starts
+/// `qelmo perf [--levels N] [--startup-only] [--antialiasing smooth|multisample|none] [--window WxH]`: measures the real window on a prepared battle. The game starts
 /// on a temporary save (level 30, a full board of mid-tier units, facing the same board), Fight is pressed through the
 /// game's own input, and every frame's time and managed allocation is kept until the result. The same battle is then
 /// played once more, when everything it uses has been used once. With --levels the game then wins N more levels in the
@@ -40,8 +40,9 @@ public static class PerfCommand
             DefaultValueFactory = _ => "smooth",
         };
         antialiasing.AcceptOnlyFromAmong("smooth", "multisample", "none");
+        var window = new Option<string>("--window") { Description = "The window's size as WIDTHxHEIGHT.", DefaultValueFactory = _ => "540x960" };
         var command = new Command("perf", "Measure start-up, a full battle's frame times and allocations, and memory, in the real window.");
-        foreach (var option in new Option[] { levels, startupOnly, antialiasing }) command.Options.Add(option);
+        foreach (var option in new Option[] { levels, startupOnly, antialiasing, window }) command.Options.Add(option);
         command.SetAction(parse =>
         {
             var count = parse.GetValue(levels);
@@ -50,18 +51,23 @@ public static class PerfCommand
                 Console.Error.WriteLine("qelmo: --levels must be 0 or more.");
                 return CommandLine.BadUsage;
             }
+            if (!WindowSize.TryParse(parse.GetValue(window)!, out var size, out var error))
+            {
+                Console.Error.WriteLine($"qelmo: --window: {error}");
+                return CommandLine.BadUsage;
+            }
             var edges = parse.GetValue(antialiasing) switch
             {
                 "multisample" => Antialiasing.Multisample,
                 "none" => Antialiasing.None,
                 _ => Antialiasing.SmoothEdges,
             };
-            return Run(count, parse.GetValue(startupOnly), edges, Console.Out);
+            return Run(count, parse.GetValue(startupOnly), edges, size, Console.Out);
         });
         return command;
     }
 
-    public static int Run(int levels, bool startupOnly, Antialiasing antialiasing, TextWriter output)
+    public static int Run(int levels, bool startupOnly, Antialiasing antialiasing, WindowSize size, TextWriter output)
     {
         var sinceProcessStart = SinceProcessStart();
         var folder = Path.Combine(Path.GetTempPath(), "qelmo-perf-" + Guid.NewGuid().ToString("N")[..8]);
@@ -76,6 +82,8 @@ public static class PerfCommand
             using var window = new WindowHost(new WindowHostOptions
             {
                 DataFolder = folder,
+                WindowWidth = size.Width,
+                WindowHeight = size.Height,
                 VSync = false,
                 Antialiasing = antialiasing,
                 Ads = runtime => driver.Ads = new LocalAdService(runtime, LocalAdSettings.Default),

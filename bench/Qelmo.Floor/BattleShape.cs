@@ -1,0 +1,96 @@
+using System.Numerics;
+using Qelmo.Engine.Core;
+using Qelmo.Engine.Hosting;
+using Qelmo.Engine.Rendering;
+using Qelmo.Game.Art.Arenas;
+using Qelmo.Game.Art.Meshes;
+using Qelmo.Game.Art.Models;
+using Qelmo.Game.Battle;
+using Qelmo.Game.Content;
+using Qelmo.Game.Flow;
+
+namespace Qelmo.Floor;
+
+/// <summary>
+/// What a full battle puts on screen, built from the game's own meshes at rest: the first arena, fifteen units a
+/// side (the board the game's perf driver fights with, and its mirror), twenty arrows in flight, and the fight camera.
+/// The game's model builders need a scene to build into, so a headless one is made and read; nothing of it runs.
+/// </summary>
+internal sealed class BattleShape
+{
+    /// <summary>The perf driver's board: tiers 4 to 7, melee codes from 100.</summary>
+    private static readonly int[] Army = [105, 106, 107, 106, 105, 105, 5, 106, 6, 105, 4, 5, 7, 5, 4];
+
+    public const int ArrowCount = 20;
+
+    public List<List<MeshPart>> Units { get; } = new();
+    public List<MeshPart> Arena { get; } = new();
+    public List<MeshPart> Arrows { get; } = new();
+    public Vector3 CameraPosition { get; private set; }
+    public Quaternion CameraRotation { get; private set; }
+    public float FieldOfView => BattlefieldBuilder.CameraFieldOfView;
+    public Rgba Sky => ArenaBuilder.SkyColor(0);
+
+    public static BattleShape Build()
+    {
+        var shape = new BattleShape();
+        var folder = Path.Combine(Path.GetTempPath(), "qelmo-floor-" + Guid.NewGuid().ToString("N")[..12]);
+        try
+        {
+            _ = new HeadlessHost(new HeadlessOptions { DataFolder = folder },
+                new GameDefinition("floor", runtime => runtime.Scenes.Register("floor", shape.Fill)));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+        return shape;
+    }
+
+    private void Fill(Scene scene)
+    {
+        var arena = scene.CreateObject("arena");
+        ArenaBuilder.Build(arena, 0);
+        Gather(arena, Arena);
+        for (var i = 0; i < Army.Length; i++)
+        {
+            Units.Add(Unit(scene, Army[i], Define.allyPosList[i], enemy: false));
+            // The enemy's row 2 is its front line, so the mirror turns the rows round.
+            var mirror = Army[(2 - i / Define.BOARD_COL) * Define.BOARD_COL + i % Define.BOARD_COL];
+            Units.Add(Unit(scene, mirror, Define.enemyPosList[i], enemy: true));
+        }
+        for (var i = 0; i < ArrowCount; i++)
+        {
+            var from = Define.allyPosList[10 + i % 5];
+            var to = Define.enemyPosList[10 + (i + 2) % 5];
+            var at = Vector3.Lerp(from, to, (i + 1) / (float)(ArrowCount + 1)) + new Vector3(0f, 1.2f, 0f);
+            var world = Matrix4x4.CreateScale(Define.ARROW_LENGTH * 4f) * Matrix4x4.CreateTranslation(at);
+            Arrows.Add(new MeshPart(EffectMeshes.Arrow, world, Rgba.White));
+        }
+        var camera = scene.CreateObject("camera");
+        camera.Transform.Position = Define.cameraFullHDFight;
+        camera.Transform.EulerAngles = new Vector3(BattlefieldBuilder.CameraPitch, 0f, 0f);
+        CameraPosition = camera.Transform.Position;
+        CameraRotation = camera.Transform.Rotation;
+    }
+
+    private static List<MeshPart> Unit(Scene scene, int code, Vector3 position, bool enemy)
+    {
+        var root = scene.CreateObject(enemy ? "enemy" : "ally");
+        root.Transform.Position = position;
+        if (enemy) root.Transform.EulerAngles = new Vector3(0f, 180f, 0f);
+        if (code >= CharFactory.MELEE_CODE) UnitModels.BuildMelee(root, code - CharFactory.MELEE_CODE, enemy);
+        else UnitModels.BuildRanged(root, code, enemy);
+        var parts = new List<MeshPart>();
+        Gather(root, parts);
+        return parts;
+    }
+
+    private static void Gather(GameObject root, List<MeshPart> parts)
+    {
+        var renderers = new List<MeshRenderer>();
+        root.GetComponentsInChildren(renderers);
+        foreach (var renderer in renderers)
+            if (renderer.Mesh is { Indices.Length: > 0 } mesh) parts.Add(new MeshPart(mesh, renderer.transform.LocalToWorld, renderer.Tint));
+    }
+}
