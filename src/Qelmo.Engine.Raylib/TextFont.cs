@@ -7,13 +7,14 @@ using Rl = Raylib_cs.Raylib;
 namespace Qelmo.Engine.Raylib;
 
 /// <summary>
-/// The one font of the interface: a system TrueType face rasterised large and filtered down, or raylib's
-/// built-in font when none is found. Text goes to raylib through a reused UTF-8 buffer, so drawing a cached
+/// The one font of the interface: the TrueType face shipped in the content folder, rasterised large and filtered
+/// down; a system face when that file is missing, and raylib's built-in font when there is none. Text goes to raylib through a reused UTF-8 buffer, so drawing a cached
 /// string allocates nothing.
 /// </summary>
 internal sealed unsafe class TextFont
 {
     private const int BaseSize = 96;
+    private const string ShippedFont = "fonts/DejaVuSans-Bold.ttf";
     private const string PreferredPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
     private const string FontsFolder = "/usr/share/fonts";
 
@@ -33,6 +34,7 @@ internal sealed unsafe class TextFont
         if (_ownsFont)
         {
             Rl.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
+            Log.Info($"Interface font: {path}");
         }
         else
         {
@@ -74,6 +76,9 @@ internal sealed unsafe class TextFont
 
     private static string? FindFontFile()
     {
+        var shipped = Path.Combine(AppContext.BaseDirectory, "content", ShippedFont);
+        if (File.Exists(shipped)) return shipped;
+        Log.Warn($"The game's font is missing from {shipped}: looking for a system font.");
         if (File.Exists(PreferredPath)) return PreferredPath;
         if (!Directory.Exists(FontsFolder)) return null;
         try

@@ -169,6 +169,7 @@ public sealed unsafe class WindowHost : IDisposable
         // Escape belongs to the game (it opens the quit dialog), not to raylib's close-on-Escape.
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(120, 160);
+        if (options.Icon != null) RaylibPicture.Use(options.Icon, Rl.SetWindowIcon);
         if (options.Fullscreen) Rl.ToggleBorderlessWindowed();
         if (vsync)
         {

@@ -1,4 +1,5 @@
 using Qelmo.Engine.Core;
+using Qelmo.Engine.Rendering;
 using Qelmo.Engine.Services;
 
 namespace Qelmo.Engine.Raylib;
@@ -24,6 +25,9 @@ public sealed class WindowHostOptions
     public bool Fullscreen { get; init; }
 
     public string Title { get; init; } = "Qelmo";
+
+    /// <summary>The window's icon in the title bar and task bar, when set (macOS takes it from the application instead).</summary>
+    public PixelImage? Icon { get; init; }
 
     /// <summary>Frames to run before the window closes by itself; 0 runs until it is closed.</summary>
     public int FrameLimit { get; init; }

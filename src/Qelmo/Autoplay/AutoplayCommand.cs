@@ -47,7 +47,7 @@ public static class AutoplayCommand
     public static int Run(AutoplayOptions options, OutputFormat format)
     {
         Log.WriteToConsole = false;
-        Log.LogFilePath = Path.Combine(options.DataFolder, "qelmo.log");
+        GameLog.Open(options.DataFolder);
         var bot = new AutoplayBot(options);
         var won = new List<LevelLine>();
         if (format == OutputFormat.Markdown)

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Invocation;
 
 namespace Qelmo.Cli;
 
@@ -11,9 +12,12 @@ public static class CommandLine
     public static int Run(string[] args)
     {
         var root = new RootCommand("Qelmo: buy, drag and merge dinosaurs and archers, then watch them battle.");
+        // The stock option prints the version of whatever program started us (a test host, say); ours is the game's.
+        root.Options.OfType<VersionOption>().Single().Action = new PrintVersion();
         RunGameCommand.Configure(root);
         root.Subcommands.Add(SaveCommands.Create());
         root.Subcommands.Add(SoundsCommand.Create());
+        root.Subcommands.Add(IconCommand.Create());
         root.Subcommands.Add(LevelsCommand.Create());
         root.Subcommands.Add(SimulateCommand.Create());
         root.Subcommands.Add(Autoplay.AutoplayCommand.Create());
@@ -25,5 +29,14 @@ public static class CommandLine
             return BadUsage;
         }
         return parsed.Invoke();
+    }
+
+    private sealed class PrintVersion : SynchronousCommandLineAction
+    {
+        public override int Invoke(ParseResult parseResult)
+        {
+            parseResult.InvocationConfiguration.Output.WriteLine(GameLog.Version);
+            return 0;
+        }
     }
 }

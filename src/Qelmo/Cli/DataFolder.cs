@@ -1,14 +1,29 @@
+using System.Runtime.InteropServices;
+
 namespace Qelmo.Cli;
 
-/// <summary>Where saves live: --data-dir, else $XDG_DATA_HOME/qelmo, else ~/.local/share/qelmo.</summary>
+/// <summary>
+/// Where saves live: --data-dir, else where the platform keeps programs' data: $XDG_DATA_HOME/qelmo (else
+/// ~/.local/share/qelmo) on Linux, %APPDATA%\Qelmo on Windows, ~/Library/Application Support/Qelmo on macOS.
+/// </summary>
 public static class DataFolder
 {
     public static string Resolve(string? option)
     {
         if (!string.IsNullOrWhiteSpace(option)) return Path.GetFullPath(option);
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        var baseFolder = !string.IsNullOrWhiteSpace(xdg) ? xdg : Path.Combine(home, ".local", "share");
+        var os = OperatingSystem.IsWindows() ? OSPlatform.Windows : OperatingSystem.IsMacOS() ? OSPlatform.OSX : OSPlatform.Linux;
+        return Default(os, Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
+            Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData),
+            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+    }
+
+    /// <summary>The platform's folder for the game's data; <paramref name="appData"/> is Windows' roaming application data.</summary>
+    public static string Default(OSPlatform os, string? xdgDataHome, string appData, string home)
+    {
+        if (os == OSPlatform.Windows) return Path.Combine(appData, "Qelmo");
+        if (os == OSPlatform.OSX) return Path.Combine(home, "Library", "Application Support", "Qelmo");
+        // The XDG rules ignore a relative value, as they ignore an empty one.
+        var baseFolder = !string.IsNullOrWhiteSpace(xdgDataHome) && Path.IsPathRooted(xdgDataHome) ? xdgDataHome : Path.Combine(home, ".local", "share");
         return Path.Combine(baseFolder, "qelmo");
     }
 

@@ -74,7 +74,7 @@ public static class PerfCommand
         try
         {
             Log.WriteToConsole = false;
-            Log.LogFilePath = Path.Combine(folder, "qelmo.log");
+            GameLog.Open(folder);
             new SaveFile(folder).Save(PreparedSave());
             var timings = new StartupTimings { MainEntered = sinceProcessStart };
             var driver = new PerfDriver(levels, startupOnly);

@@ -85,7 +85,7 @@ public static class RunGameCommand
 
     private static int RunHeadless(GameOptions options)
     {
-        Log.LogFilePath = Path.Combine(options.DataFolder, "qelmo.log");
+        GameLog.Open(options.DataFolder);
         var host = new HeadlessHost(new HeadlessOptions
         {
             DataFolder = options.DataFolder,

@@ -62,10 +62,13 @@ internal static class IconArt
         Sword(painter, centre, -45);
     }
 
-    public static void Melee(Painter painter)
+    // Drawn on a slightly larger board, then shrunk onto the icon so the spikes and the neck stay inside.
+    public static void Melee(Painter painter) => DinoHead(painter, 0.9f, new Vector2(4, -3));
+
+    /// <summary>The dino head of the melee icon, drawn on its 100-unit board, scaled about its centre and moved.</summary>
+    public static void DinoHead(Painter painter, float scale, Vector2 offset)
     {
-        // Drawn on a slightly larger board, then shrunk onto the icon so the spikes and the neck stay inside.
-        static Shape Place(Shape shape) => new Transformed(shape, new Vector2(50, 50), 0, new Vector2(0.9f), new Vector2(4, -3));
+        Shape Place(Shape shape) => new Transformed(shape, new Vector2(50, 50), 0, new Vector2(scale), offset);
         var neck = Place(new Strokes(30, [new Vector2(30, 66), new Vector2(24, 90)]));
         var skull = Place(new Ellipse(38, 46, 27, 25));
         var snout = Place(new RoundedBox(40, 30, 91, 60, 12, 20, 12, 6));

@@ -1,0 +1,41 @@
+using Qelmo.Cli;
+using Qelmo.Engine.Core;
+using Xunit;
+
+namespace Qelmo.Tests.Cli;
+
+public sealed class VersionTests : IDisposable
+{
+    private readonly string _folder = TempFolder.Create();
+
+    public void Dispose()
+    {
+        Log.LogFilePath = null;
+        Directory.Delete(_folder, true);
+    }
+
+    [Fact]
+    public void The_version_option_and_the_logs_first_line_name_the_plain_version_the_packages_carry()
+    {
+        // Packages are named qelmo-X.Y.Z-<platform>; a build suffix such as "+1a2b3c" would make the two disagree.
+        Assert.Matches(@"^\d+\.\d+\.\d+$", GameLog.Version);
+
+        var output = new StringWriter();
+        var previous = Console.Out;
+        Console.SetOut(output);
+        try
+        {
+            Assert.Equal(0, CommandLine.Run(["--version"]));
+        }
+        finally
+        {
+            Console.SetOut(previous);
+        }
+        Assert.Equal(GameLog.Version, output.ToString().Trim());
+
+        GameLog.Open(_folder);
+        Log.Info("later line");
+        var lines = File.ReadAllLines(Path.Combine(_folder, GameLog.FileName));
+        Assert.StartsWith($"[info] Qelmo {GameLog.Version} (", lines[0]);
+    }
+}
