@@ -100,7 +100,8 @@ public sealed class UserData : Component
     /// <summary>Stamps the local time of this start; offline income measures from it next time.</summary>
     public void saveLocalTimeActive()
     {
-        timeActive = Runtime.Clock.LocalNowTicks;
+        // The stamp only moves forward: with a clock set back and forth, time already paid would be paid again.
+        timeActive = Math.Max(timeActive, Runtime.Clock.LocalNowTicks);
         SaveSystem.savePlayer();
     }
 }

@@ -1,4 +1,6 @@
+using Qelmo.Engine.Core;
 using Qelmo.Engine.Services;
+using Qelmo.Game.Data;
 using Qelmo.Game.Rewards;
 using Xunit;
 
@@ -26,6 +28,45 @@ public sealed class OfflineAndDropTests
 
         Assert.True(offline.gameObject.ActiveSelf);
         Assert.Equal(shown, offline.coinText.Text);
+    }
+
+    /// <summary>
+    /// Starts of the game, each written "hours of real time since the previous start / hours the clock is off":
+    /// "0/-5" is a start at once with the clock set five hours back. A clock set forward cannot be told from a long
+    /// absence, so it pays once, at most the cap; after that only real time pays.
+    /// </summary>
+    [Theory]
+    [InlineData("2/0 3/0", 500)]
+    [InlineData("0/-5 0/0 0/-5 0/0 0/-5 0/0 0/-5 0/0", 0)]
+    [InlineData("0/-5 6/0", 500)]
+    [InlineData("0/-5 0/0 3/0", 300)]
+    [InlineData("0/+1000 0/0 3/0 0/+1000", 800)]
+    [InlineData("2/+3 2/0", 500)]
+    public void Offline_income_never_pays_more_than_the_real_time_away(string starts, double paid)
+    {
+        var folder = TempFolder.Create();
+        try
+        {
+            var save = new DataSave { level = 3, isDoneTut = true, timeActive = TestGame.StartTicks };
+            save.allyMatrix[2, 2] = 100;
+            new SaveFile(folder).Save(save);
+            var real = TestGame.StartTicks;
+            foreach (var start in starts.Split(' '))
+            {
+                var parts = start.Split('/');
+                real += (long)(double.Parse(parts[0]) * HourTicks);
+                using var game = new TestGame(folder, new ManualDeviceClock(real + (long)(double.Parse(parts[1]) * HourTicks)));
+                var offline = game.Manager.rewardOffline;
+                if (offline.gameObject.ActiveSelf) game.Tap(offline.transform.Find("BtnClaim")!.GameObject);
+                game.Host.Host.NotifyQuit();
+            }
+
+            Assert.Equal(paid, new SaveFile(folder).Load()!.coin);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
     }
 
     [Fact]
