@@ -21,7 +21,9 @@ public sealed class SoundAssets
         var path = Path.Combine(contentFolder, FileName);
         try
         {
-            _sounds.AddRange(Make(SoundListFile.Load(path)));
+            var entries = SoundListFile.Load(path);
+            // Nobody hears a run that draws nothing (the battle simulator, the benchmarks): its clips stay silent.
+            _sounds.AddRange(runtime.DrawsFrames ? Make(entries) : entries.Select(entry => (entry, Silent(entry.Name))));
         }
         catch (InvalidDataException e)
         {
@@ -32,6 +34,8 @@ public sealed class SoundAssets
     /// <summary>Renders every entry's recipe (the list has checked the recipe names), several at a time, in list order.</summary>
     public static IEnumerable<(SoundListEntry Entry, AudioClip Clip)> Make(IReadOnlyList<SoundListEntry> entries) =>
         entries.AsParallel().AsOrdered().Select(entry => (entry, SoundLibrary.Make(entry.Recipe, entry.Name))).ToArray();
+
+    private static AudioClip Silent(string name) => new(name, [], SoundLibrary.SampleRate);
 
     /// <summary>Fresh entries for a sound manager; each manager gives them sources of its own.</summary>
     public Sound[] CreateSoundList() => _sounds.Select(s => Sound.From(s.Entry, s.Clip)).ToArray();

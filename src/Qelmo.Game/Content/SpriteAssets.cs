@@ -8,6 +8,8 @@ public sealed class SpriteAssets
 {
     public void Prepare(Runtime runtime)
     {
-        foreach (var sprite in SpriteFactory.CreateAll()) runtime.Sprites.Register(sprite);
+        // A run that draws nothing needs the pictures' sizes for the layout, not their pixels.
+        var sprites = runtime.DrawsFrames ? SpriteFactory.CreateAll() : SpriteFactory.CreateBlanks();
+        foreach (var sprite in sprites) runtime.Sprites.Register(sprite);
     }
 }

@@ -50,6 +50,13 @@ public sealed class SpriteTests
     }
 
     [Fact]
+    public void TheBlanksOfARunThatDrawsNothingHaveThePaintedPicturesNamesAndSizes()
+    {
+        // The interface lays itself out by these sizes, drawn or not.
+        Assert.Equal(Painted.Value.Select(s => (s.Name, s.NativeSize)), SpriteFactory.CreateBlanks().Select(s => (s.Name, s.NativeSize)));
+    }
+
+    [Fact]
     public void EveryPictureHasDetailExceptTheFlatDimmingSheet()
     {
         foreach (var sprite in Painted.Value.Where(s => s.Name != "panel_dark"))

@@ -25,6 +25,12 @@ public static class SpriteFactory
         return sprites;
     }
 
+    /// <summary>
+    /// Every picture at its size in canvas units, one blank pixel each: for a run that draws nothing, where the
+    /// interface still lays itself out by those sizes.
+    /// </summary>
+    public static IReadOnlyList<Sprite> CreateBlanks() => Array.ConvertAll(Recipes, recipe => recipe.Blank());
+
     /// <summary>Paints one picture by name; an unknown name throws an <see cref="ArgumentException"/>.</summary>
     public static Sprite Create(string name) => ByName.TryGetValue(name, out var recipe)
         ? recipe.Paint()

@@ -20,4 +20,6 @@ internal sealed record SpriteRecipe(string Name, float Width, float Height, Acti
         Draw(painter);
         return new Sprite(Name, painter.ToImage(), new Vector2(Width, Height));
     }
+
+    public Sprite Blank() => new(Name, new PixelImage(1, 1), new Vector2(Width, Height));
 }
