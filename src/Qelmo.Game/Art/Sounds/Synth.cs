@@ -71,10 +71,8 @@ internal static class Synth
             float value = tone.Wave switch
             {
                 Waveform.Sine => SineAt(phase),
-                Waveform.Square => (float)((phase < 0.5 ? 1 : -1) + PolyBlep(phase, step) - PolyBlep(Wrap(phase + 0.5), step)),
-                Waveform.Triangle => (float)(1 - 4 * Math.Abs(phase - 0.5)),
-                Waveform.Saw => (float)(2 * phase - 1 - PolyBlep(phase, step)),
-                _ => held,
+                Waveform.Noise => held,
+                _ => BandLimitedWaves.At(tone.Wave, phase, step * SampleRate),
             };
             buffer[start + n] += value * amplitude * (float)level;
 
@@ -157,26 +155,6 @@ internal static class Synth
     }
 
     private static float SineAt(double phase) => SineTable[(int)(phase * SineTableSize) & (SineTableSize - 1)];
-
-    private static double Wrap(double phase) => phase >= 1 ? phase - 1 : phase;
-
-    // Rounds off the jump of a square or saw so that high notes do not fold back as harsh aliases.
-    private static double PolyBlep(double t, double dt)
-    {
-        if (t < dt)
-        {
-            t /= dt;
-            return t + t - t * t - 1;
-        }
-
-        if (t > 1 - dt)
-        {
-            t = (t - 1) / dt;
-            return t * t + t + t + 1;
-        }
-
-        return 0;
-    }
 
     private static float NextNoise(ref uint state)
     {
