@@ -9,8 +9,6 @@ namespace Qelmo.Game.Audio;
 /// </summary>
 public sealed class AudioManager : Component
 {
-    public const string MUSIC = "BGM";
-
     public static AudioManager inst = null!;
 
     public Sound[] soundList = [];
@@ -49,7 +47,7 @@ public sealed class AudioManager : Component
     {
         foreach (var s in soundList)
         {
-            if (s.name == MUSIC || s.source == null) continue;
+            if (s.name == SoundNames.BGM || s.source == null) continue;
             isStopSound = isStop == -1;
             s.source.Mute = isStopSound;
         }
@@ -58,10 +56,10 @@ public sealed class AudioManager : Component
     /// <summary>-1 stops the music; any other value starts it again from its beginning.</summary>
     public void stopMusic(int isStop)
     {
-        var music = Find(MUSIC);
+        var music = Find(SoundNames.BGM);
         if (music == null) return;
         if (isStop == -1) music.source?.Stop();
-        else Play(MUSIC, 0.5f);
+        else Play(SoundNames.BGM, 0.5f);
     }
 
     /// <summary>The first entry of that exact name: a later duplicate is never played.</summary>

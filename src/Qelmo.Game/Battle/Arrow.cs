@@ -65,7 +65,7 @@ public sealed class Arrow : Component
 
     private void comeToTarget()
     {
-        AudioManager.inst.Play("Shoot", 1);
+        AudioManager.inst.Play(SoundNames.Shoot, 1);
         target!.takeDmg(damage);
         if (minion.Exists()) minion!.onHitTarget();
         Scene.Recycle(gameObject);

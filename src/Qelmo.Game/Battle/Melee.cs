@@ -8,7 +8,7 @@ public sealed class Melee : Minion
     public override void onDeath()
     {
         if (!alive) return;
-        AudioManager.inst.Play("Dino_Die", 1);
+        AudioManager.inst.Play(SoundNames.DinoDie, 1);
         base.onDeath();
     }
 }

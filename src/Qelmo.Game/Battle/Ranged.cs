@@ -53,13 +53,13 @@ public sealed class Ranged : Minion
     public override void onDeath()
     {
         if (!alive) return;
-        AudioManager.inst.Play("Human_Die", 1);
+        AudioManager.inst.Play(SoundNames.HumanDie, 1);
         base.onDeath();
     }
 
     private void createArrow()
     {
-        AudioManager.inst.Play("Arrow_Target", 1);
+        AudioManager.inst.Play(SoundNames.ArrowTarget, 1);
         if (prfArrow == null) return;
         var go = Scene.Spawn(prfArrow, GameManager.instance.playZone.transform);
         go.Transform.Position = (bow ?? gameObject).Transform.Position;

@@ -175,8 +175,8 @@ public sealed class GameManager : Component
     {
         if (state == STATE.END) return;
         state = STATE.END;
-        AudioManager.inst.Play("Victory", 1);
-        AudioManager.inst.Play("Win", 1);
+        AudioManager.inst.Play(SoundNames.Victory, 1);
+        AudioManager.inst.Play(SoundNames.Win, 1);
         playZone.deActiveMinion();
         playZone.showAnimVictory();
         Log.Info("Win");
@@ -189,7 +189,7 @@ public sealed class GameManager : Component
     {
         if (state == STATE.END) return;
         state = STATE.END;
-        AudioManager.inst.Play("Fail", 1);
+        AudioManager.inst.Play(SoundNames.Fail, 1);
         playZone.deActiveMinion();
         delayShowLoseLayer();
         Log.Info("Lose");

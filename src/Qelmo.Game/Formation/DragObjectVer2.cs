@@ -53,7 +53,7 @@ public sealed class DragObjectVer2 : Component, IDragHandler
     {
         if (!canDrag) return;
         gamePlay.dragHighlight?.hide();
-        AudioManager.inst.Play("Item_Generate", 1);
+        AudioManager.inst.Play(SoundNames.ItemGenerate, 1);
         changePosInList();
         UserData.inst.saveAllyMatrix();
     }
@@ -103,12 +103,12 @@ public sealed class DragObjectVer2 : Component, IDragHandler
         var holder = GameManager.instance.minionHolder;
         if (target1.type == Minion.minionType.Ranged)
         {
-            AudioManager.inst.Play("Merge_Human", 1);
+            AudioManager.inst.Play(SoundNames.MergeHuman, 1);
             holder.createRanged(target1.level + 1, target2.posInList);
         }
         else
         {
-            AudioManager.inst.Play("Merge_Dino", 1);
+            AudioManager.inst.Play(SoundNames.MergeDino, 1);
             holder.createMelee(target1.level + 1, target2.posInList);
         }
         // One cell has been freed, so the shop may open again.

@@ -194,11 +194,11 @@ public sealed class GamePlayController : Component
 
     public void onClickBuyMelee()
     {
-        AudioManager.inst.Play("Click", 1);
+        AudioManager.inst.Play(SoundNames.Click, 1);
         if (GameManager.instance.playZone.totalAlly() == PlayZone.BOARD_SIZE) return;
         var cost = getCoinMelee();
         if (UserData.inst.coin < cost) return;
-        AudioManager.inst.Play("Money_Earn", 1);
+        AudioManager.inst.Play(SoundNames.MoneyEarn, 1);
         isSpawn = true;
         GameManager.instance.minionHolder.createMelee(0, -1);
         isSpawn = false;
@@ -214,11 +214,11 @@ public sealed class GamePlayController : Component
 
     public void onClickRanged()
     {
-        AudioManager.inst.Play("Click", 1);
+        AudioManager.inst.Play(SoundNames.Click, 1);
         if (GameManager.instance.playZone.totalAlly() == PlayZone.BOARD_SIZE) return;
         var cost = getCoinRanged();
         if (UserData.inst.coin < cost) return;
-        AudioManager.inst.Play("Money_Earn", 1);
+        AudioManager.inst.Play(SoundNames.MoneyEarn, 1);
         isSpawn = true;
         GameManager.instance.minionHolder.createRanged(0, -1);
         isSpawn = false;
@@ -234,7 +234,7 @@ public sealed class GamePlayController : Component
 
     public void onClickMeleeVideo()
     {
-        AudioManager.inst.Play("Click", 1);
+        AudioManager.inst.Play(SoundNames.Click, 1);
         Log.Info("video melee");
         AdsManager.Instance.ShowAdsRewarded();
         GameManager.instance.adsShow = 6;
@@ -242,7 +242,7 @@ public sealed class GamePlayController : Component
 
     public void onClickRangedVideo()
     {
-        AudioManager.inst.Play("Click", 1);
+        AudioManager.inst.Play(SoundNames.Click, 1);
         Log.Info("video ranged");
         AdsManager.Instance.ShowAdsRewarded();
         GameManager.instance.adsShow = 7;
@@ -251,8 +251,8 @@ public sealed class GamePlayController : Component
     public void onClickFight()
     {
         isFighting = true;
-        AudioManager.inst.Play("Click", 1);
-        AudioManager.inst.Play("StartFight", 1);
+        AudioManager.inst.Play(SoundNames.Click, 1);
+        AudioManager.inst.Play(SoundNames.StartFight, 1);
         initCamera();
         offButton();
         var playZone = GameManager.instance.playZone;
@@ -282,7 +282,7 @@ public sealed class GamePlayController : Component
 
     public void onClickChest()
     {
-        AudioManager.inst.Play("Click", 1);
+        AudioManager.inst.Play(SoundNames.Click, 1);
         var melee = getCoinMelee();
         var ranged = getCoinRanged();
         float amount = (ranged < melee ? ranged : melee) * Define.TOTAL_MAX_CHARACTER_CAN_BUY;
@@ -295,20 +295,20 @@ public sealed class GamePlayController : Component
 
     public void onClickSetting()
     {
-        AudioManager.inst.Play("Click", 1);
+        AudioManager.inst.Play(SoundNames.Click, 1);
         Log.Info("back");
         PopupController.instance.showPopup("Setting");
     }
 
     public void onClickSelectLevel()
     {
-        AudioManager.inst.Play("Click", 1);
+        AudioManager.inst.Play(SoundNames.Click, 1);
         Log.Info("select level");
     }
 
     public void onClickMycard()
     {
-        AudioManager.inst.Play("Click", 1);
+        AudioManager.inst.Play(SoundNames.Click, 1);
         Log.Info("my card");
         PopupController.instance.showPopup("MyCard");
     }

@@ -9,13 +9,13 @@ public sealed class ExitController : Component
 {
     public void onClickQuit()
     {
-        AudioManager.inst.Play("Click", 1);
+        AudioManager.inst.Play(SoundNames.Click, 1);
         PopupController.instance.hidePopup("Exit");
     }
 
     public void onClickYes()
     {
-        AudioManager.inst.Play("Click", 1);
+        AudioManager.inst.Play(SoundNames.Click, 1);
         UserData.inst.saveData();
         Runtime.Platform.Quit();
     }

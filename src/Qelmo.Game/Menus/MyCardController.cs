@@ -28,21 +28,21 @@ public sealed class MyCardController : Component
 
     public void onClickMelee()
     {
-        AudioManager.inst.Play("Click", 1);
+        AudioManager.inst.Play(SoundNames.Click, 1);
         selectMelee();
         ScrollToTop(meleeHolder.GetComponent<ScrollView>());
     }
 
     public void onClickRanged()
     {
-        AudioManager.inst.Play("Click", 1);
+        AudioManager.inst.Play(SoundNames.Click, 1);
         selectRanged();
         ScrollToTop(rangedHolder.GetComponent<ScrollView>());
     }
 
     public void onClickBack()
     {
-        AudioManager.inst.Play("Click", 1);
+        AudioManager.inst.Play(SoundNames.Click, 1);
         PopupController.instance.hidePopup("MyCard");
     }
 

@@ -18,7 +18,7 @@ public sealed class NewCardController : Component
     public Label nameText = null!;
     public Image minionImage = null!;
 
-    protected override void OnEnable() => AudioManager.inst.Play("Unlock_Hero", 1);
+    protected override void OnEnable() => AudioManager.inst.Play(SoundNames.UnlockHero, 1);
 
     public void init(int id)
     {

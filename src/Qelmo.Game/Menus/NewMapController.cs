@@ -23,7 +23,7 @@ public sealed class NewMapController : Component
 
     public void onClickBack()
     {
-        AudioManager.inst.Play("Click", 1);
+        AudioManager.inst.Play(SoundNames.Click, 1);
         PopupController.instance.hidePopup("NewMap");
     }
 }

@@ -43,7 +43,7 @@ public sealed class CoinsManager : Component
 
     public void Animate(GameObject target, int amount)
     {
-        AudioManager.inst.Play("Money_Gain_Win", 1);
+        AudioManager.inst.Play(SoundNames.MoneyGainWin, 1);
         if (!target.Exists()) return;
         var end = target.Transform.Position;
         for (var i = 0; i < amount; i++)

@@ -39,7 +39,7 @@ public sealed class Drop : Component, IPointerDownHandler
 
     public void OnPointerDown(PointerEventData data)
     {
-        AudioManager.inst.Play("Click", 1);
+        AudioManager.inst.Play(SoundNames.Click, 1);
         isClicked = true;
         chest.SetActive(false);
         glow.SetActive(false);

@@ -21,14 +21,14 @@ public sealed class DropController : Component
 
     public void onClickClaimX2()
     {
-        AudioManager.inst.Play("Click", 1);
+        AudioManager.inst.Play(SoundNames.Click, 1);
         AdsManager.Instance.ShowAdsRewarded();
         GameManager.instance.adsShow = 5;
     }
 
     public void onClickBack()
     {
-        AudioManager.inst.Play("Click", 1);
+        AudioManager.inst.Play(SoundNames.Click, 1);
         GameManager.instance.gamePlay.btnDrop?.SetActive(false);
         PopupController.instance.hidePopup("Drop");
     }

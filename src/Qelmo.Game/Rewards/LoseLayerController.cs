@@ -36,7 +36,7 @@ public sealed class LoseLayerController : Component
         transform.SetAsLastSibling();
         // Every showing spins afresh; a claim pressed on the last one stopped the dial there.
         isSpin = true;
-        AudioManager.inst.Play("Spin_Loop", 0.5f);
+        AudioManager.inst.Play(SoundNames.SpinLoop, 0.5f);
         coinLose.Text = "+" + ResultScreen.coinText(calculateGoldLose());
         btnSkip.SetActive(false);
         Invoke(delayShowSkip, AdsManager.Instance.isRewardAdReady() ? 3 : 0);
@@ -52,7 +52,7 @@ public sealed class LoseLayerController : Component
     protected override void OnDisable()
     {
         CancelInvoke();
-        if (AudioManager.inst.Exists()) AudioManager.inst.Stop("Spin_Loop");
+        if (AudioManager.inst.Exists()) AudioManager.inst.Stop(SoundNames.SpinLoop);
     }
 
     public double calculateGoldLose() => RewardAmounts.goldLose(UserData.inst.level);
@@ -64,7 +64,7 @@ public sealed class LoseLayerController : Component
     /// <summary>The multiplier on the button is the one paid: the dial stops where the press found it.</summary>
     public void onClickClaim()
     {
-        AudioManager.inst.Play("Click", 1);
+        AudioManager.inst.Play(SoundNames.Click, 1);
         ResultScreen.latchDial(ref isSpin);
         AdsManager.Instance.ShowAdsRewarded();
         GameManager.instance.adsShow = 2;
@@ -72,8 +72,8 @@ public sealed class LoseLayerController : Component
 
     public void onClickSkip()
     {
-        AudioManager.inst.Play("Click", 1);
-        AudioManager.inst.Play("Money_Gain_Win", 1);
+        AudioManager.inst.Play(SoundNames.Click, 1);
+        AudioManager.inst.Play(SoundNames.MoneyGainWin, 1);
         var game = GameManager.instance;
         game.endCount++;
         if (game.endCount > 1 || UserData.inst.level > 1) AdsManager.Instance.ShowAdsInterstitial();

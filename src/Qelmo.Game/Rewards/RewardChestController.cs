@@ -24,13 +24,13 @@ public sealed class RewardChestController : Component
 
     public void onClickQuit()
     {
-        AudioManager.inst.Play("Click", 1);
+        AudioManager.inst.Play(SoundNames.Click, 1);
         PopupController.instance.hidePopup("Reward");
     }
 
     public void onClickClaim()
     {
-        AudioManager.inst.Play("Click", 1);
+        AudioManager.inst.Play(SoundNames.Click, 1);
         UserData.inst.updateCoin(totalRewardCoin);
         Timer.instance.restartChest();
         PopupController.instance.hidePopup("Reward");
@@ -38,7 +38,7 @@ public sealed class RewardChestController : Component
 
     public void onClickClaimX2()
     {
-        AudioManager.inst.Play("Click", 1);
+        AudioManager.inst.Play(SoundNames.Click, 1);
         AdsManager.Instance.ShowAdsRewarded();
         GameManager.instance.adsShow = 3;
     }

@@ -25,14 +25,14 @@ public sealed class RewardOfflineController : Component
 
     public void onClickClaim()
     {
-        AudioManager.inst.Play("Click", 1);
+        AudioManager.inst.Play(SoundNames.Click, 1);
         UserData.inst.updateCoin(totalRewardCoin);
         gameObject.SetActive(false);
     }
 
     public void onClickClaimX2()
     {
-        AudioManager.inst.Play("Click", 1);
+        AudioManager.inst.Play(SoundNames.Click, 1);
         AdsManager.Instance.ShowAdsRewarded();
         GameManager.instance.adsShow = 4;
     }

@@ -38,6 +38,14 @@ public sealed class SoundLibraryTests : IDisposable
     }
 
     [Fact]
+    public void EveryNameTheGamePlaysIsInTheShippedList()
+    {
+        var played = typeof(SoundNames).GetFields().Select(field => (string)field.GetRawConstantValue()!);
+
+        Assert.Equal(GameSounds.Order(), played.Order());
+    }
+
+    [Fact]
     public void EveryShippedSoundIsAudibleWithoutClipping()
     {
         foreach (var (entry, clip) in Shipped.Value)
