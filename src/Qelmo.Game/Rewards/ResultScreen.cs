@@ -23,7 +23,7 @@ public static class ResultScreen
     public static void latchDial(ref bool isSpin)
     {
         isSpin = false;
-        AudioManager.inst.Stop("Spin_Loop");
+        AudioManager.inst.Stop(SoundNames.SpinLoop);
     }
 
     /// <summary>On screens at least twice as tall as wide the two widget groups move apart.</summary>
