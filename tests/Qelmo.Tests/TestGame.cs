@@ -12,6 +12,9 @@ public sealed class TestGame : IDisposable
 {
     public static readonly long StartTicks = new DateTime(2026, 12, 23, 12, 0, 0).Ticks;
 
+    /// <summary>Pictures and sounds are made once for the whole test run: nothing changes them on the headless host.</summary>
+    public static readonly ArtCache SharedArt = new();
+
     public TestGame(string? dataFolder = null, ManualDeviceClock? clock = null, LocalAdSettings? ads = null, int seed = 1,
         int width = 540, int height = 960, bool start = true)
     {
@@ -27,7 +30,7 @@ public sealed class TestGame : IDisposable
             WindowHeight = height,
             Ads = rt => AdService = new LocalAdService(rt, ads ?? LocalAdSettings.Default),
             Analytics = rt => new LocalAnalyticsService(rt.DataFolder, TimeSpan.Zero),
-        }, QelmoGame.Definition);
+        }, QelmoGame.Create(null, SharedArt));
         if (start) WaitForMainScene();
     }
 

@@ -2,7 +2,8 @@ namespace Qelmo.Engine.Core;
 
 /// <summary>
 /// Knows how to build each scene and swaps them. A load first runs the scene's preparation (procedural
-/// content) off the main thread, then, between two frames, replaces the current scene with the built one.
+/// content) off the main thread, then, between two frames, replaces the current scene with one built from what
+/// the preparation made. The preparation only returns its work: nothing the running scene uses changes under it.
 /// </summary>
 public sealed class SceneManager
 {
@@ -14,9 +15,13 @@ public sealed class SceneManager
 
     public Scene? Current { get; private set; }
 
+    public void Register(string name, Action<Scene> build) => _definitions[name] = new SceneDefinition((scene, _) => build(scene), null);
+
     /// <param name="prepare">Work that may run on another thread before the scene is built; reports progress 0..1.</param>
-    public void Register(string name, Action<Scene> build, Action<IProgress<float>>? prepare = null) =>
-        _definitions[name] = new SceneDefinition(build, prepare);
+    /// <param name="build">Builds the scene on the main thread from what <paramref name="prepare"/> returned.</param>
+    public void Register<TContent>(string name, Func<IProgress<float>, TContent> prepare, Action<Scene, TContent> build)
+        where TContent : class =>
+        _definitions[name] = new SceneDefinition((scene, content) => build(scene, (TContent)content!), progress => prepare(progress));
 
     public SceneLoad LoadSceneAsync(string name)
     {
@@ -26,7 +31,7 @@ public sealed class SceneManager
         {
             if (load != null) load.Progress = p * 0.9f;
         });
-        var task = definition.Prepare == null ? Task.CompletedTask : Task.Run(() => definition.Prepare(reporter));
+        var task = definition.Prepare == null ? Task.FromResult<object?>(null) : Task.Run(() => definition.Prepare(reporter));
         load = new SceneLoad(name, task);
         _pending = load;
         return load;
@@ -36,8 +41,7 @@ public sealed class SceneManager
     public void LoadScene(string name)
     {
         var definition = Definition(name);
-        definition.Prepare?.Invoke(new DirectProgress(_ => { }));
-        Replace(name, definition);
+        Replace(name, definition, definition.Prepare?.Invoke(new DirectProgress(_ => { })));
     }
 
     /// <summary>Blocks until a pending load's preparation has finished, so a headless run loads in a fixed number of frames.</summary>
@@ -49,23 +53,22 @@ public sealed class SceneManager
         if (_pending == null || !_pending.Preparation.IsCompleted) return;
         var load = _pending;
         _pending = null;
-        load.Preparation.GetAwaiter().GetResult();
-        Replace(load.SceneName, Definition(load.SceneName));
+        Replace(load.SceneName, Definition(load.SceneName), load.Preparation.GetAwaiter().GetResult());
         load.Progress = 1f;
         load.IsDone = true;
     }
 
-    private void Replace(string name, SceneDefinition definition)
+    private void Replace(string name, SceneDefinition definition, object? content)
     {
         Current?.DestroyAll();
         Current = new Scene(name, _runtime);
-        definition.Build(Current);
+        definition.Build(Current, content);
     }
 
     private SceneDefinition Definition(string name) =>
         _definitions.TryGetValue(name, out var d) ? d : throw new InvalidOperationException($"No scene is named '{name}'.");
 
-    private sealed record SceneDefinition(Action<Scene> Build, Action<IProgress<float>>? Prepare);
+    private sealed record SceneDefinition(Action<Scene, object?> Build, Func<IProgress<float>, object?>? Prepare);
 
     /// <summary>Reports progress straight away, on whatever thread the work runs.</summary>
     private sealed class DirectProgress : IProgress<float>

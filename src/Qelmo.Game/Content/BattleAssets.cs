@@ -24,8 +24,6 @@ public sealed class BattleAssets
     public MinionConfig Ranged { get; private set; } = new();
     public IReadOnlyList<string> Faults => _faults;
 
-    public void Prepare(Runtime runtime, string contentFolder) => Load(contentFolder);
-
     public void Load(string contentFolder)
     {
         _faults.Clear();

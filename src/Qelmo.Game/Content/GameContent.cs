@@ -1,35 +1,47 @@
-using Qelmo.Engine.Core;
+using Qelmo.Engine.Rendering;
+using Qelmo.Game.Art.Sprites;
 using Qelmo.Game.Data;
 
 namespace Qelmo.Game.Content;
 
 /// <summary>
 /// Everything the main scene is built from that is made in code or read from the content folder: pictures, sounds,
-/// unit lists and the level file. Prepared once, off the main thread, while the boot scene shows its progress bar.
+/// unit lists and the level file. Made off the main thread while the boot scene shows its progress bar, touching
+/// nothing the running game uses; the main thread takes it over when it builds the main scene.
 /// </summary>
 public sealed class GameContent
 {
-    public GameContent(string contentFolder, PlayerPreferences preferences)
+    public GameContent(string contentFolder, PlayerPreferences preferences, BattleAssets battle, SoundAssets sounds,
+        IReadOnlyList<Sprite> sprites)
     {
         ContentFolder = contentFolder;
         Preferences = preferences;
+        Battle = battle;
+        Sounds = sounds;
+        Sprites = sprites;
     }
 
     public string ContentFolder { get; }
     public PlayerPreferences Preferences { get; }
-    public BattleAssets Battle { get; } = new();
-    public SoundAssets Sounds { get; } = new();
-    public SpriteAssets Sprites { get; } = new();
+    public BattleAssets Battle { get; }
+    public SoundAssets Sounds { get; }
 
-    public void Prepare(Runtime runtime, IProgress<float> progress)
+    /// <summary>The interface pictures, registered by name when the main scene is built.</summary>
+    public IReadOnlyList<Sprite> Sprites { get; }
+
+    /// <param name="drawsFrames">False for a run that nothing draws: it needs the pictures' sizes for the layout, not their pixels, and no sound.</param>
+    public static GameContent Prepare(string contentFolder, PlayerPreferences preferences, ArtCache art, bool drawsFrames,
+        IProgress<float> progress)
     {
-        Battle.Prepare(runtime, ContentFolder);
+        var battle = new BattleAssets();
+        battle.Load(contentFolder);
         progress.Report(0.2f);
         // Pictures and sounds share nothing, so they are made side by side.
-        var sounds = Task.Run(() => Sounds.Prepare(runtime, ContentFolder));
-        Sprites.Prepare(runtime);
+        var sounds = Task.Run(() => SoundAssets.Load(contentFolder, art, audible: drawsFrames));
+        var sprites = drawsFrames ? art.Sprites : SpriteFactory.CreateBlanks();
         progress.Report(0.6f);
-        sounds.GetAwaiter().GetResult();
+        var content = new GameContent(contentFolder, preferences, battle, sounds.GetAwaiter().GetResult(), sprites);
         progress.Report(1f);
+        return content;
     }
 }

@@ -10,14 +10,16 @@ using Qelmo.Game.Services;
 namespace Qelmo.Game.Content;
 
 /// <summary>
-/// Builds the main scene as an editor would hold it. Order matters: the profile, sound manager and popup registry
-/// wake up as they are created; the ad manager is created before the game controller, whose start uses it.
+/// Builds the main scene as an editor would hold it, on the main thread, from the content prepared for it. Order
+/// matters: the pictures are registered first; the profile, sound manager and popup registry wake up as they are
+/// created; the ad manager is created before the game controller, whose start uses it.
 /// </summary>
 public static class MainSceneBuilder
 {
     public static void Build(Scene scene, GameContent content)
     {
         PlayerPreferences.inst = content.Preferences;
+        foreach (var sprite in content.Sprites) scene.Runtime.Sprites.Register(sprite);
         scene.CreateObject("UserData").AddComponent<UserData>();
         AudioBuilder.Build(scene, content);
         scene.CreateObject("Slave").AddComponent<Slave>();

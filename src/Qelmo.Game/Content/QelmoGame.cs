@@ -13,14 +13,16 @@ public static class QelmoGame
 
     /// <summary>
     /// The game with preferences a window host has already read (it needs the window placement before the game
-    /// exists); the game and the host then share one copy, so neither writes over the other's changes.
+    /// exists); the game and the host then share one copy, so neither writes over the other's changes. Pictures and
+    /// sounds come from <paramref name="art"/> when given (headless games may share one), else are made afresh.
     /// </summary>
-    public static GameDefinition Create(PlayerPreferences? preferences) => new(BootSceneBuilder.SceneName, runtime =>
+    public static GameDefinition Create(PlayerPreferences? preferences, ArtCache? art = null) => new(BootSceneBuilder.SceneName, runtime =>
     {
-        var content = new GameContent(runtime.ContentFolder, preferences ?? PlayerPreferences.Load(runtime.DataFolder));
+        var gamePreferences = preferences ?? PlayerPreferences.Load(runtime.DataFolder);
+        var gameArt = art ?? new ArtCache();
         runtime.Scenes.Register(BootSceneBuilder.SceneName, BootSceneBuilder.Build);
-        runtime.Scenes.Register(LoadingScene.MainSceneName, scene => MainSceneBuilder.Build(scene, content),
-            progress => content.Prepare(runtime, progress));
+        runtime.Scenes.Register(LoadingScene.MainSceneName,
+            progress => GameContent.Prepare(runtime.ContentFolder, gamePreferences, gameArt, runtime.DrawsFrames, progress), MainSceneBuilder.Build);
     })
     {
         IsReady = IsReady,

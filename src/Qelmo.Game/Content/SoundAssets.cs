@@ -13,27 +13,29 @@ public sealed class SoundAssets
 {
     public const string FileName = "sounds.json";
 
-    private readonly List<(SoundListEntry Entry, AudioClip Clip)> _sounds = new();
+    private readonly IReadOnlyList<(SoundListEntry Entry, AudioClip Clip)> _sounds;
 
-    public void Prepare(Runtime runtime, string contentFolder)
+    private SoundAssets(IReadOnlyList<(SoundListEntry Entry, AudioClip Clip)> sounds) => _sounds = sounds;
+
+    public static SoundAssets Load(string contentFolder, ArtCache art, bool audible)
     {
-        _sounds.Clear();
         var path = Path.Combine(contentFolder, FileName);
         try
         {
             var entries = SoundListFile.Load(path);
             // Nobody hears a run that draws nothing (the battle simulator, the benchmarks): its clips stay silent.
-            _sounds.AddRange(runtime.DrawsFrames ? Make(entries) : entries.Select(entry => (entry, Silent(entry.Name))));
+            return new SoundAssets(audible ? Make(entries, art) : entries.Select(entry => (entry, Silent(entry.Name))).ToArray());
         }
         catch (InvalidDataException e)
         {
             Log.Error($"{e.Message} The game runs without sound.");
+            return new SoundAssets([]);
         }
     }
 
     /// <summary>Renders every entry's recipe (the list has checked the recipe names), several at a time, in list order.</summary>
-    public static IEnumerable<(SoundListEntry Entry, AudioClip Clip)> Make(IReadOnlyList<SoundListEntry> entries) =>
-        entries.AsParallel().AsOrdered().Select(entry => (entry, SoundLibrary.Make(entry.Recipe, entry.Name))).ToArray();
+    public static IReadOnlyList<(SoundListEntry Entry, AudioClip Clip)> Make(IReadOnlyList<SoundListEntry> entries, ArtCache art) =>
+        entries.AsParallel().AsOrdered().Select(entry => (entry, art.Clip(entry.Recipe, entry.Name))).ToArray();
 
     private static AudioClip Silent(string name) => new(name, [], SoundLibrary.SampleRate);
 

@@ -127,20 +127,24 @@ public static class PerfCommand
     /// <summary>The game as <see cref="QelmoGame.Definition"/> registers it, with a stopwatch around each part of the main scene's preparation and build.</summary>
     private static GameDefinition TimedGame(StartupTimings timings) => new(BootSceneBuilder.SceneName, runtime =>
     {
-        var content = new GameContent(runtime.ContentFolder, PlayerPreferences.Load(runtime.DataFolder));
+        var preferences = PlayerPreferences.Load(runtime.DataFolder);
+        var art = new ArtCache();
         runtime.Scenes.Register(BootSceneBuilder.SceneName, BootSceneBuilder.Build);
         runtime.Scenes.Register(LoadingScene.MainSceneName,
-            scene => timings.SceneBuild = Seconds(() => MainSceneBuilder.Build(scene, content)),
             progress =>
             {
                 timings.PrepareStarted = SinceProcessStart();
-                timings.BattleData = Seconds(() => content.Battle.Prepare(runtime, content.ContentFolder));
+                var battle = new BattleAssets();
+                timings.BattleData = Seconds(() => battle.Load(runtime.ContentFolder));
                 progress.Report(0.2f);
-                timings.Sprites = Seconds(() => content.Sprites.Prepare(runtime));
+                timings.Sprites = Seconds(() => _ = art.Sprites);
                 progress.Report(0.6f);
-                timings.Sounds = Seconds(() => content.Sounds.Prepare(runtime, content.ContentFolder));
+                SoundAssets? sounds = null;
+                timings.Sounds = Seconds(() => sounds = SoundAssets.Load(runtime.ContentFolder, art, audible: true));
                 progress.Report(1f);
-            });
+                return new GameContent(runtime.ContentFolder, preferences, battle, sounds!, art.Sprites);
+            },
+            (scene, content) => timings.SceneBuild = Seconds(() => MainSceneBuilder.Build(scene, content)));
     });
 
     private static double Seconds(Action work)

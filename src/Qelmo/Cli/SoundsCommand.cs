@@ -48,7 +48,7 @@ public static class SoundsCommand
         try
         {
             Directory.CreateDirectory(folder);
-            foreach (var (entry, clip) in SoundAssets.Make(firsts))
+            foreach (var (entry, clip) in SoundAssets.Make(firsts, new ArtCache()))
                 File.WriteAllBytes(Path.Combine(folder, entry.Name + ".wav"), WavWriter.Encode(clip));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

@@ -122,9 +122,7 @@ public sealed class AudioManagerTests : IDisposable
         Log.Listener = lines.Add;
         try
         {
-            var assets = new SoundAssets();
-            assets.Prepare(_host.Runtime, _folder);
-            Assert.Empty(assets.CreateSoundList());
+            Assert.Empty(SoundAssets.Load(_folder, new ArtCache(), audible: true).CreateSoundList());
         }
         finally
         {

@@ -168,7 +168,7 @@ public sealed class PlayZoneTests
             var levels = Path.Combine(content, LevelFile.FileName);
             File.WriteAllText(levels, """{"level": [{"enemyMatrix": []}, {"enemyMatrix": [[100]]}, {"enemyMatrix": [[-1], [-1, 100, "1O"]]}]}""");
 
-            var host = new HeadlessHost(new HeadlessOptions { DataFolder = data, ContentFolder = content }, QelmoGame.Definition);
+            var host = new HeadlessHost(new HeadlessOptions { DataFolder = data, ContentFolder = content }, QelmoGame.Create(null, TestGame.SharedArt));
 
             Assert.False(host.RunUntilReady(30));
             Assert.True(host.Platform.QuitRequested);

@@ -6,11 +6,18 @@ namespace Qelmo.Tests.Crash;
 
 /// <summary>
 /// Kills the real game process (SIGKILL) at random moments while the bot plays and saves on every change, and checks
-/// after each kill that the save decodes and that the next run continues from it.
+/// after each kill that the save decodes and that the next run continues from it. The moment is a random level of
+/// the run: the kill follows the bot's report of that level at once, while it already plays the next one.
 /// </summary>
+[Collection(OutOfProcess.Name)]
 public sealed class KillDuringSaveTests
 {
     private const int Kills = 6;
+
+    /// <summary>The latest level a kill may follow; the bot plays one in about 0.07 s.</summary>
+    private const int LatestKillLevel = 25;
+
+    private static readonly TimeSpan LevelTimeout = TimeSpan.FromSeconds(60);
 
     [Fact]
     public void A_killed_game_always_leaves_a_readable_save_that_the_next_run_continues()
@@ -22,8 +29,9 @@ public sealed class KillDuringSaveTests
         {
             for (var kill = 0; kill < Kills; kill++)
             {
-                using var game = StartBot(folder, seed: kill + 1);
-                Thread.Sleep(TimeSpan.FromMilliseconds(random.Next(700, 2200)));
+                using var levelReached = new CountdownEvent(random.Next(1, LatestKillLevel + 1));
+                using var game = StartBot(folder, seed: kill + 1, levelReached);
+                Assert.True(levelReached.Wait(LevelTimeout), $"kill {kill}: the bot stopped reporting levels");
                 game.Kill();
                 game.WaitForExit();
 
@@ -43,7 +51,7 @@ public sealed class KillDuringSaveTests
         }
     }
 
-    private static Process StartBot(string folder, int seed)
+    private static Process StartBot(string folder, int seed, CountdownEvent levelReached)
     {
         var qelmo = Path.Combine(AppContext.BaseDirectory, "qelmo.dll");
         var info = new ProcessStartInfo("dotnet")
@@ -55,7 +63,10 @@ public sealed class KillDuringSaveTests
         foreach (var arg in new[] { qelmo, "autoplay", "--levels", "1000", "--data-dir", folder, "--seed", seed.ToString() })
             info.ArgumentList.Add(arg);
         var process = Process.Start(info)!;
-        process.OutputDataReceived += (_, _) => { };
+        process.OutputDataReceived += (_, line) =>
+        {
+            if (line.Data?.StartsWith("level ", StringComparison.Ordinal) == true && !levelReached.IsSet) levelReached.Signal();
+        };
         process.ErrorDataReceived += (_, _) => { };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();

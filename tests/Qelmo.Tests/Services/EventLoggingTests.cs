@@ -119,7 +119,7 @@ public sealed class EventLoggingTests
             {
                 lock (_logs) _logs.Add(line);
             };
-            var host = new HeadlessHost(new HeadlessOptions { DataFolder = _folder, Analytics = _ => analytics }, QelmoGame.Definition);
+            var host = new HeadlessHost(new HeadlessOptions { DataFolder = _folder, Analytics = _ => analytics }, QelmoGame.Create(null, TestGame.SharedArt));
             if (!host.RunUntilReady(30))
                 throw new InvalidOperationException("The main scene did not start.");
             host.RunFrames(2);
