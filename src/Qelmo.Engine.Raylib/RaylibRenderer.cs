@@ -9,8 +9,8 @@ using RlMaterial = Raylib_cs.Material;
 namespace Qelmo.Engine.Raylib;
 
 /// <summary>
-/// Draws the engine's frames with raylib into the open window. The world goes into the portrait view of
-/// <see cref="ScreenInfo.Viewport"/> (bars at the sides stay black), the interface on top in window pixels.
+/// Draws the engine's frames with raylib into the open window. The world goes into the view of
+/// <see cref="ScreenInfo.Viewport"/> (the whole window), the interface on top in window pixels.
 /// The engine's world is left-handed and raylib's right-handed, so every position and normal has its x negated
 /// on the way in. The mirror turns the camera with the world, so a face's outside still winds counter-clockwise on
 /// screen and the faces turned away are culled as usual. Models go straight to the lighting shader, which stays bound

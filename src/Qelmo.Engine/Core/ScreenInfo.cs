@@ -4,15 +4,16 @@ using Qelmo.Engine.Rendering;
 namespace Qelmo.Engine.Core;
 
 /// <summary>
-/// The window and the game's view inside it. The view keeps a portrait shape: windows wider than 3:4 get bars
-/// at the sides. The interface canvas is measured in reference units (1080 x 1920 at least), origin at the view's
-/// centre, y up; <see cref="WindowToCanvas"/> and <see cref="CanvasToWindow"/> convert.
+/// The window and the game's view inside it. The world is drawn across the whole window, so a wide window sees
+/// more of the arena at its sides. The interface canvas is measured in reference units, at least 1080 x 1920 and
+/// as wide or tall as the window's shape makes it, origin at the window's centre, y up: what is anchored at the
+/// centre keeps its portrait place, what stretches covers the window. <see cref="WindowToCanvas"/> and
+/// <see cref="CanvasToWindow"/> convert.
 /// </summary>
 public sealed class ScreenInfo
 {
     public const float ReferenceWidth = 1080f;
     public const float ReferenceHeight = 1920f;
-    public const float WidestAspect = 3f / 4f;
 
     public int WindowWidth { get; private set; }
     public int WindowHeight { get; private set; }
@@ -32,10 +33,9 @@ public sealed class ScreenInfo
         if (width == WindowWidth && height == WindowHeight) return;
         WindowWidth = Math.Max(1, width);
         WindowHeight = Math.Max(1, height);
-        var viewWidth = Math.Min(WindowWidth, WindowHeight * WidestAspect);
-        Viewport = new RectF((WindowWidth - viewWidth) / 2f, 0, viewWidth, WindowHeight);
-        CanvasScale = Math.Min(viewWidth / ReferenceWidth, WindowHeight / ReferenceHeight);
-        CanvasSize = new Vector2(viewWidth / CanvasScale, WindowHeight / CanvasScale);
+        Viewport = new RectF(0, 0, WindowWidth, WindowHeight);
+        CanvasScale = Math.Min(WindowWidth / ReferenceWidth, WindowHeight / ReferenceHeight);
+        CanvasSize = new Vector2(WindowWidth / CanvasScale, WindowHeight / CanvasScale);
         Resized?.Invoke();
     }
 

@@ -284,7 +284,7 @@ public abstract class Minion : Component
     private void showDamage(int dmg)
     {
         if (prfLoseHealth == null) return;
-        var number = Scene.Spawn(prfLoseHealth, GameManager.instance.canvas);
+        var number = Scene.Spawn(prfLoseHealth, GameManager.instance.worldEffects);
         number.GetComponent<LoseHealthFX>()?.init(healthBar.gameObject, dmg);
     }
 

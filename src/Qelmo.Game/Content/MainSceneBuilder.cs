@@ -25,6 +25,8 @@ public static class MainSceneBuilder
         scene.CreateObject("Slave").AddComponent<Slave>();
 
         var canvas = Canvas.Create(scene, "Canvas", 0);
+        // Damage numbers belong to the world: first under the canvas, they are drawn below every screen and popup.
+        var worldEffects = Ui.Stretched(canvas.transform, "WorldEffects");
         var playZone = BattlefieldBuilder.Build(scene, content);
         var bloodHolder = scene.CreateObject("BloodHolder");
         var gamePlay = FormationScreenBuilder.Build(canvas.transform, content);
@@ -40,6 +42,7 @@ public static class MainSceneBuilder
         manager.gamePlay = gamePlay;
         manager.minionHolder = minionHolder;
         manager.canvas = canvas.transform;
+        manager.worldEffects = worldEffects.transform;
         manager.bloodHolder = bloodHolder;
         manager.timer = timer;
         manager.noAdsNag = noAdsNag;

@@ -25,6 +25,9 @@ public sealed class GameManager : Component
     public GamePlayController gamePlay = null!;
     public PlayZone playZone = null!;
     public Transform canvas = null!;
+
+    /// <summary>Where interface pieces that follow the world (damage numbers) live: under every screen and popup.</summary>
+    public Transform worldEffects = null!;
     public GameObject bloodHolder = null!;
     public Timer timer = null!;
     public NoAdsNag noAdsNag = null!;

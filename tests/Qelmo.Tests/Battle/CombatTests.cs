@@ -207,7 +207,7 @@ public sealed class CombatTests
         var unit = field.Enemy(12);
         unit.takeDmg(0);
         var number = Assert.Single(field.Host.Scene.FindComponents<LoseHealthFX>(includeInactive: false)).gameObject;
-        Assert.Same(GameManager.instance.canvas, number.Transform.Parent);
+        Assert.Same(GameManager.instance.worldEffects, number.Transform.Parent);
         var label = number.GetComponent<Qelmo.Engine.UI.Label>()!;
         Assert.Equal("0", label.Text);
         var bar = field.Host.Runtime.MainCamera!.WorldToCanvasPoint(unit.healthBar.transform.Position);
@@ -225,7 +225,7 @@ public sealed class CombatTests
         unit.takeDmg(7);
         Assert.Same(number, Assert.Single(field.Host.Scene.FindComponents<LoseHealthFX>(includeInactive: false)).gameObject);
         Assert.Equal("7", label.Text);
-        Assert.Same(GameManager.instance.canvas, number.Transform.Parent);
+        Assert.Same(GameManager.instance.worldEffects, number.Transform.Parent);
         Assert.Equal(bar.Y + 30f, number.Transform.Position.Y, 0.01f);
     }
 

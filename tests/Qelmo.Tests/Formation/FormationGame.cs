@@ -28,7 +28,8 @@ internal sealed class FormationGame : IDisposable
 
     /// <param name="units">Unit code by board index; the new player's single melee unit in cell 12 when omitted.</param>
     public static FormationGame Start(double coin = 500, IReadOnlyDictionary<int, int>? units = null, int level = 3,
-        bool isDoneTut = true, int meleeStack = 0, int rangedStack = 0, int maxLevelMelee = 0, int maxLevelRanged = 0)
+        bool isDoneTut = true, int meleeStack = 0, int rangedStack = 0, int maxLevelMelee = 0, int maxLevelRanged = 0,
+        int width = 540, int height = 960)
     {
         var folder = TempFolder.Create();
         var save = new DataSave
@@ -46,7 +47,7 @@ internal sealed class FormationGame : IDisposable
         units ??= new Dictionary<int, int> { [12] = 100 };
         for (var i = 0; i < 15; i++) save.allyMatrix[i / 5, i % 5] = units.TryGetValue(i, out var code) ? code : -1;
         new SaveFile(folder).Save(save);
-        return new FormationGame(folder, new TestGame(folder));
+        return new FormationGame(folder, new TestGame(folder, width: width, height: height));
     }
 
     /// <summary>The code of the last melee tier in the game's unit list.</summary>

@@ -40,6 +40,12 @@ internal static class ArenaDecor
         for (var k = 0; k < 4; k++) Put(near, new Vector3(-7.2f + 4.8f * k, 0f, 15.6f), 1.2f, 0f, static b => PropShapes.Fence(b));
         Many(s, far, Zone.Far, 6, 4f, 0.9f, 1.5f, static (b, i) => PropShapes.Hill(b, Rgba.FromHex(i % 2 == 0 ? 0x5aa83c : 0x4e9a36u)));
         Many(s, far, Zone.Far, 9, 2f, 1f, 1.4f, static (b, i) => PropShapes.Tree(b, Rgba.FromHex(i % 2 == 0 ? 0x3f9a36 : 0x4aa83au)));
+        // Out at the sides and behind, for wide windows.
+        Many(s, far, Zone.Wide, 14, 2.6f, 0.9f, 1.5f, static (b, i) => PropShapes.Tree(b, Rgba.FromHex(i % 2 == 0 ? 0x4aa83a : 0x5cb840u)));
+        Many(s, far, Zone.Wide, 8, 2f, 0.8f, 1.3f, static (b, _) => PropShapes.Bush(b, Rgba.FromHex(0x3f9a36)));
+        Many(s, far, Zone.Wide, 6, 2f, 0.6f, 1.1f, static (b, _) => PropShapes.Rock(b, Rgba.FromHex(0xa4a8a4)));
+        Many(s, far, Zone.FarWide, 8, 6f, 1.2f, 1.9f, static (b, i) => PropShapes.Hill(b, Rgba.FromHex(i % 2 == 0 ? 0x5aa83c : 0x4e9a36u)));
+        Many(s, far, Zone.FarWide, 8, 3f, 1.1f, 1.5f, static (b, i) => PropShapes.Tree(b, Rgba.FromHex(i % 2 == 0 ? 0x3f9a36 : 0x4aa83au)));
         return spinners;
     }
 
@@ -58,6 +64,12 @@ internal static class ArenaDecor
         Many(s, near, Zone.Near, 12, 0.6f, 1f, 1.4f, static (b, _) => PropShapes.Grass(b, Rgba.FromHex(0xb8a050)));
         Many(s, far, Zone.Far, 6, 4f, 0.7f, 1.1f, static (b, i) => PropShapes.Mesa(b, i));
         Many(s, far, Zone.Far, 4, 3f, 1.2f, 1.6f, static (b, _) => PropShapes.Dune(b, Rgba.FromHex(0xd9ab62)));
+        // Out at the sides and behind, for wide windows.
+        Many(s, far, Zone.Wide, 10, 2.6f, 0.9f, 1.4f, static (b, _) => PropShapes.Cactus(b));
+        Many(s, far, Zone.Wide, 8, 2f, 0.6f, 1.1f, static (b, _) => PropShapes.Rock(b, Rgba.FromHex(0xc8945a)));
+        Many(s, far, Zone.Wide, 6, 4f, 0.8f, 1.2f, static (b, _) => PropShapes.Dune(b, Rgba.FromHex(0xe2b870)));
+        Many(s, far, Zone.FarWide, 8, 6f, 0.8f, 1.3f, static (b, i) => PropShapes.Mesa(b, i));
+        Many(s, far, Zone.FarWide, 6, 4f, 1.3f, 1.8f, static (b, _) => PropShapes.Dune(b, Rgba.FromHex(0xd9ab62)));
         return spinners;
     }
 
@@ -71,6 +83,11 @@ internal static class ArenaDecor
         Many(s, near, Zone.Near, 7, 1.2f, 0.5f, 1f, static (b, _) => PropShapes.Rock(b, Rgba.FromHex(0xdfe8f2)));
         Many(s, far, Zone.Far, 6, 5f, 0.9f, 1.2f, static (b, i) => PropShapes.Mountain(b, Rgba.FromHex(0x8a9ab0), Rgba.FromHex(0xf6faff), 3.2f + 0.5f * (i % 3)));
         Many(s, far, Zone.Far, 9, 1.8f, 1f, 1.3f, static (b, _) => PropShapes.Pine(b, true));
+        // Out at the sides and behind, for wide windows.
+        Many(s, far, Zone.Wide, 14, 2.4f, 0.9f, 1.5f, static (b, _) => PropShapes.Pine(b, true));
+        Many(s, far, Zone.Wide, 6, 2f, 0.6f, 1.1f, static (b, _) => PropShapes.Rock(b, Rgba.FromHex(0xdfe8f2)));
+        Many(s, far, Zone.FarWide, 8, 7f, 1f, 1.3f, static (b, i) => PropShapes.Mountain(b, Rgba.FromHex(0x8a9ab0), Rgba.FromHex(0xf6faff), 3.2f + 0.5f * (i % 3)));
+        Many(s, far, Zone.FarWide, 8, 2.5f, 1f, 1.4f, static (b, _) => PropShapes.Pine(b, true));
         return spinners;
     }
 
@@ -87,6 +104,12 @@ internal static class ArenaDecor
         s.Take(-4.5f, 21f);
         Many(s, far, Zone.Far, 7, 2f, 1.4f, 2.2f, static (b, _) => PropShapes.Spire(b, Rgba.FromHex(0x2a2024)));
         Many(s, far, Zone.Far, 3, 5f, 0.8f, 1f, static (b, i) => PropShapes.Mountain(b, Rgba.FromHex(0x3a2e32), Rgba.FromHex(0x5a3a3a), 3f + 0.4f * i));
+        // Out at the sides and behind, for wide windows.
+        Many(s, far, Zone.Wide, 10, 2.4f, 1f, 1.7f, static (b, _) => PropShapes.Spire(b, Rgba.FromHex(0x2e2428)));
+        Many(s, far, Zone.Wide, 8, 2f, 0.6f, 1.1f, static (b, _) => PropShapes.Rock(b, Rgba.FromHex(0x3a3034)));
+        Many(s, far, Zone.Wide, 4, 3f, 0.9f, 1.2f, static (b, _) => PropShapes.LavaPool(b));
+        Many(s, far, Zone.FarWide, 6, 7f, 0.9f, 1.1f, static (b, i) => PropShapes.Mountain(b, Rgba.FromHex(0x3a2e32), Rgba.FromHex(0x5a3a3a), 3f + 0.4f * (i % 3)));
+        Many(s, far, Zone.FarWide, 8, 3f, 1.4f, 2.2f, static (b, _) => PropShapes.Spire(b, Rgba.FromHex(0x2a2024)));
         return spinners;
     }
 
@@ -110,6 +133,12 @@ internal static class ArenaDecor
         s.Take(0f, 19.5f);
         Many(s, far, Zone.Far, 7, 2f, 1f, 1.3f, static (b, _) => PropShapes.Palm(b));
         Many(s, far, Zone.Far, 5, 2.5f, 1f, 1.3f, static (b, _) => PropShapes.Tree(b, Rgba.FromHex(0x2f7a34)));
+        // Out at the sides and behind, for wide windows.
+        Many(s, far, Zone.Wide, 10, 2.6f, 0.9f, 1.4f, static (b, _) => PropShapes.Palm(b));
+        Many(s, far, Zone.Wide, 8, 2f, 0.8f, 1.3f, static (b, _) => PropShapes.Bush(b, Rgba.FromHex(0x2f7a34)));
+        Many(s, far, Zone.Wide, 8, 1.5f, 0.9f, 1.5f, static (b, i) => PropShapes.Fern(b, Rgba.FromHex(i % 2 == 0 ? 0x3a9a3a : 0x2f8a44u)));
+        Many(s, far, Zone.FarWide, 8, 3.5f, 1.1f, 1.5f, static (b, _) => PropShapes.Tree(b, Rgba.FromHex(0x2f7a34)));
+        Many(s, far, Zone.FarWide, 8, 3f, 1f, 1.4f, static (b, _) => PropShapes.Palm(b));
         return spinners;
     }
 

@@ -5,7 +5,8 @@ using Qelmo.Game.Art.Meshes;
 namespace Qelmo.Game.Art.Arenas;
 
 /// <summary>
-/// The ground of an arena, flat at y = 0: a field 16 wide and 24 long with a rim beyond it, broken into
+/// The ground of an arena, flat at y = 0: a field 16 wide and 24 long with a rim beyond it, wide enough to fill
+/// a 16:9 window to its sides and its horizon, broken into
 /// low-poly facets, and the fifteen ally cells marked as tiles lying a hair above it. The lift is far more than
 /// the depth buffer can tell apart at the camera's distance, and below the blood and the team rings.
 /// </summary>
@@ -21,10 +22,10 @@ internal static class ArenaGround
     public static readonly float[] AllyRowZ = [-1.25f, -3.6f, -6f];
 
     private const float Facet = 1.6f;
-    private const float RimFacet = 3f;
-    private const float RimHalfWidth = 15f;
+    private const float RimFacet = 4f;
+    private const float RimHalfWidth = 56f;
     private const float RimNear = -14f;
-    private const float RimFar = 22f;
+    private const float RimFar = 40f;
     private const float TileHalfX = 0.66f;
     private const float TileHalfZ = 1.0f;
     private const float Line = 0.07f;

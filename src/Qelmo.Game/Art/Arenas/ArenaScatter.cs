@@ -13,13 +13,18 @@ internal sealed class ArenaScatter
 
     public ArenaScatter(int seed) => _random = new Random(seed);
 
-    /// <summary>Beside the field, behind the enemies, either of the two, or the backdrop beyond the far end.</summary>
+    /// <summary>
+    /// Beside the field, behind the enemies, either of the two, or the backdrop beyond the far end; then the wide
+    /// strips out at the sides and the backdrop's wings, which only a window wider than tall shows.
+    /// </summary>
     public enum Zone
     {
         Sides,
         Back,
         Near,
         Far,
+        Wide,
+        FarWide,
     }
 
     /// <summary>Marks a spot as used, for scenery placed by hand.</summary>
@@ -56,8 +61,12 @@ internal sealed class ArenaScatter
                 return _random.Next(3) == 0
                     ? new Vector2(Range(-9f, 9f), Range(9f, 15.5f))
                     : new Vector2((_random.Next(2) == 0 ? -1f : 1f) * Range(5.6f, 9.5f), Range(2f, 15f));
-            default:
+            case Zone.Far:
                 return new Vector2(Range(-13f, 13f), Range(16.5f, 23f));
+            case Zone.Wide:
+                return new Vector2((_random.Next(2) == 0 ? -1f : 1f) * Range(10.5f, 30f), Range(-6f, 18f));
+            default:
+                return new Vector2((_random.Next(2) == 0 ? -1f : 1f) * Range(14f, 44f), Range(18f, 34f));
         }
     }
 }
