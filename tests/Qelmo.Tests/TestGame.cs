@@ -3,6 +3,7 @@ using Qelmo.Engine.Core;
 using Qelmo.Engine.Hosting;
 using Qelmo.Engine.Services;
 using Qelmo.Game.Content;
+using Qelmo.Game.Data;
 using Qelmo.Game.Flow;
 
 namespace Qelmo.Tests;
@@ -44,6 +45,13 @@ public sealed class TestGame : IDisposable
     public GameManager Manager => GameManager.instance;
     public string SavePath => Path.Combine(DataFolder, "player.data");
 
+    /// <summary>What the save file holds once every save handed to the background writer is on the disk.</summary>
+    public DataSave? Saved()
+    {
+        UserData.inst.Saver.WaitForWrites();
+        return new SaveFile(DataFolder).Load();
+    }
+
     public void WaitForMainScene()
     {
         if (!Host.RunUntilReady(30))
@@ -69,6 +77,8 @@ public sealed class TestGame : IDisposable
 
     public void Dispose()
     {
+        // A save still on its way would land in a folder being deleted, or in the next test's game.
+        if (GameManager.instance?.Scene == Host.Scene) UserData.inst.Saver.WaitForWrites();
         if (!_ownsFolder) return;
         try
         {

@@ -57,6 +57,9 @@ public sealed class Runtime
 
     public Scene Scene => Scenes.Current ?? throw new InvalidOperationException("No scene is loaded.");
 
+    /// <summary>Raised at the very end of every frame, after the destroys, when everything the frame changed is settled.</summary>
+    public event Action? FrameEnded;
+
     /// <summary>Runs <paramref name="action"/> on the main thread at the start of the next frame; callable from any thread.</summary>
     public void Post(Action action) => _mainThreadQueue.Enqueue(action);
 
@@ -73,6 +76,8 @@ public sealed class Runtime
         _memoryTrimRequested = false;
         return requested;
     }
+
+    internal void EndFrame() => FrameEnded?.Invoke();
 
     internal void RunPosted()
     {

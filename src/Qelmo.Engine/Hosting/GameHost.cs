@@ -65,6 +65,7 @@ public sealed class GameHost
         scene.RunLateUpdate();
         scene.ApplyDestroys();
         time.FrameCount++;
+        Runtime.EndFrame();
     }
 
     /// <summary>Draws the current scene: the world through the main camera, then the interface.</summary>

@@ -4,50 +4,73 @@ using System.Globalization;
 namespace Qelmo.Engine.Persistence;
 
 /// <summary>
-/// File writes that a crash, a kill or a full disk cannot half-finish: the bytes go to a temporary file
-/// beside the destination, are flushed to the disk, and only then renamed over it in one step.
+/// File writes that a crash, a kill or a full disk cannot half-finish: the bytes go to a new temporary file beside the
+/// destination, are flushed to the disk, renamed over it in one step, and the folder is flushed so the rename lasts.
 /// </summary>
 public static class SafeFile
 {
-    /// <summary>The temporary file a write goes through; a leftover one from a crash is simply overwritten.</summary>
-    public static string TempPathFor(string path) => path + ".tmp";
+    /// <summary>Every write's own temporary file starts with this after the destination's name.</summary>
+    public const string TempMarker = ".tmp-";
 
     /// <summary>Replaces <paramref name="path"/> with <paramref name="bytes"/>; on failure the previous file is untouched.</summary>
-    public static bool TryWriteAllBytes(string path, ReadOnlySpan<byte> bytes, [NotNullWhen(false)] out string? error)
+    /// <param name="openTemp">Opens the temporary file; only tests give another (a full disk, for instance).</param>
+    public static bool TryWriteAllBytes(string path, ReadOnlySpan<byte> bytes, [NotNullWhen(false)] out WriteFailure? failure,
+        Func<string, Stream>? openTemp = null)
     {
-        var tempPath = TempPathFor(path);
+        // A name of its own, created new: a leftover or planted file (or link) of that name is never written through.
+        var tempPath = path + TempMarker + Guid.NewGuid().ToString("N")[..12];
         var tempCreated = false;
         try
         {
-            using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = (openTemp ?? CreateNew)(tempPath))
             {
                 tempCreated = true;
                 stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                if (stream is FileStream file) file.Flush(flushToDisk: true);
+                else stream.Flush();
             }
             File.Move(tempPath, path, overwrite: true);
-            error = null;
+            tempCreated = false;
+            if (!Posix.TryFlushFolder(Path.GetDirectoryName(Path.GetFullPath(path))!))
+            {
+                failure = new WriteFailure("the disk refused the write", $"could not flush the folder of {path}");
+                return false;
+            }
+            failure = null;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             if (tempCreated) TryDelete(tempPath);
-            error = $"could not write {path}: {e.Message}";
+            failure = WriteFailure.Of(path, e);
             return false;
         }
     }
 
-    /// <summary>
-    /// Renames a broken file to "&lt;name&gt;.corrupt-&lt;yyyyMMdd-HHmmss-fff&gt;" so that later writes never destroy it;
-    /// a counter keeps the name unique when two land in the same millisecond.
-    /// </summary>
-    public static bool TryMoveAside(string path, [NotNullWhen(true)] out string? asidePath, [NotNullWhen(false)] out string? error)
+    /// <summary>Deletes temporary files that writes killed halfway left beside <paramref name="path"/>.</summary>
+    public static void DeleteLeftoverTemps(string path)
     {
-        var stem = path + ".corrupt-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         try
         {
-            var candidate = stem;
-            for (var n = 1; File.Exists(candidate) || Directory.Exists(candidate); n++) candidate = $"{stem}-{n}";
+            foreach (var leftover in Directory.EnumerateFiles(folder, Path.GetFileName(path) + TempMarker + "*")) TryDelete(leftover);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Leftovers only take a little room; the next start tries again.
+        }
+    }
+
+    /// <summary>
+    /// Renames a broken file to "&lt;name&gt;.&lt;label&gt;-&lt;yyyyMMdd-HHmmss-fff&gt;" so that later writes never destroy it;
+    /// a counter keeps the name unique when two land in the same millisecond.
+    /// </summary>
+    public static bool TryMoveAside(string path, [NotNullWhen(true)] out string? asidePath, [NotNullWhen(false)] out string? error,
+        string label = "corrupt")
+    {
+        try
+        {
+            var candidate = FreeNameBeside(path, label);
             File.Move(path, candidate, overwrite: false);
             asidePath = candidate;
             error = null;
@@ -61,6 +84,43 @@ public static class SafeFile
         }
     }
 
+    /// <summary>Writes a copy of <paramref name="bytes"/> beside <paramref name="path"/> under a new name, never over a file.</summary>
+    public static bool TryKeepCopyBeside(string path, byte[] bytes, string label, [NotNullWhen(true)] out string? copyPath,
+        [NotNullWhen(false)] out WriteFailure? failure)
+    {
+        var candidate = FreeNameBeside(path, label);
+        copyPath = null;
+        var created = false;
+        try
+        {
+            using (var stream = CreateNew(candidate))
+            {
+                created = true;
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            copyPath = candidate;
+            failure = null;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (created) TryDelete(candidate);
+            failure = WriteFailure.Of(candidate, e);
+            return false;
+        }
+    }
+
+    private static string FreeNameBeside(string path, string label)
+    {
+        var stem = $"{path}.{label}-{DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture)}";
+        var candidate = stem;
+        for (var n = 1; File.Exists(candidate) || Directory.Exists(candidate); n++) candidate = $"{stem}-{n}";
+        return candidate;
+    }
+
+    private static FileStream CreateNew(string path) => new(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+
     private static void TryDelete(string path)
     {
         try
@@ -69,7 +129,7 @@ public static class SafeFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // A temporary file we cannot remove is harmless: the next write overwrites it.
+            // A temporary file we cannot remove is harmless: it is never written through again.
         }
     }
 }

@@ -25,11 +25,12 @@ public sealed class SaveFile
     public bool Save(DataSave data)
     {
         var bytes = DataSaveCodec.Encode(data);
-        string? error;
+        string error;
         try
         {
             Directory.CreateDirectory(DataFolder);
-            if (SafeFile.TryWriteAllBytes(FilePath, bytes, out error)) return true;
+            if (SafeFile.TryWriteAllBytes(FilePath, bytes, out var failure)) return true;
+            error = failure.Detail;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

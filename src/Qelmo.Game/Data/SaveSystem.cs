@@ -3,15 +3,12 @@ namespace Qelmo.Game.Data;
 /// <summary>Reads and writes the profile's save file, "player.data" in the data folder.</summary>
 public static class SaveSystem
 {
-    public static void savePlayer()
-    {
-        var profile = UserData.inst;
-        new SaveFile(profile.Runtime.DataFolder).Save(Snapshot(profile));
-    }
+    /// <summary>Marks the profile for saving; it is written once, at the end of the frame.</summary>
+    public static void savePlayer() => UserData.inst.Saver.MarkDirty();
 
     public static DataSave? loadPlayer() => new SaveFile(UserData.inst.Runtime.DataFolder).Load();
 
-    /// <summary>The twelve saved members of the profile; the matrix by reference, as it is written out at once.</summary>
+    /// <summary>The twelve saved members of the profile; the matrix by reference, as it is encoded at once.</summary>
     public static DataSave Snapshot(UserData profile) => new()
     {
         level = profile.level,

@@ -5,8 +5,9 @@ using Qelmo.Game.Rewards;
 namespace Qelmo.Game.Data;
 
 /// <summary>
-/// The player's whole progress, saved after every change. The defaults are in place as soon as the object
-/// exists, before the game controller starts and reads the save file over them.
+/// The player's whole progress. A change marks it for saving, and it is written once at the end of the frame (at once
+/// on pause, quit and a scene change). The defaults are in place as soon as the object exists, before the game
+/// controller starts and reads the save file over them.
 /// </summary>
 public sealed class UserData : Component
 {
@@ -26,10 +27,22 @@ public sealed class UserData : Component
     public bool isDoneTut;
     public int stepTut;
 
+    /// <summary>Writes the profile to "player.data" in the data folder, and knows whether that works.</summary>
+    public ProfileSaver Saver { get; private set; } = null!;
+
     protected override void Awake()
     {
         inst = this;
         initData();
+        Saver = new ProfileSaver(Path.Combine(Runtime.DataFolder, SaveFile.FileName), () => SaveSystem.Snapshot(this));
+        Runtime.FrameEnded += Saver.EndOfFrame;
+    }
+
+    protected override void OnDestroy()
+    {
+        // The scene is going: what the player did in it must be on the disk before the next one starts.
+        Runtime.FrameEnded -= Saver.EndOfFrame;
+        Saver.WaitForWrites();
     }
 
     public void initData()
@@ -73,10 +86,16 @@ public sealed class UserData : Component
 
     public void saveData() => SaveSystem.savePlayer();
 
-    /// <summary>The only way coins change after loading: add, save, show, and let the shop follow the balance.</summary>
+    /// <summary>Saves at once and waits for the disk: the app is pausing or quitting.</summary>
+    public void saveDataNow() => Saver.SaveNow();
+
+    /// <summary>
+    /// The only way coins change after loading: add, save, show, and let the shop follow the balance. The balance
+    /// saturates at the largest finite amount, so no payout can make it infinite.
+    /// </summary>
     public void updateCoin(double coinUpdate)
     {
-        coin += coinUpdate;
+        coin = Coins.Add(coin, coinUpdate);
         SaveSystem.savePlayer();
         var gamePlay = GameManager.instance?.gamePlay;
         if (gamePlay == null) return;

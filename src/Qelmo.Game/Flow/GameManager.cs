@@ -93,7 +93,7 @@ public sealed class GameManager : Component
     {
         if (paused)
         {
-            UserData.inst.saveData();
+            UserData.inst.saveDataNow();
             isPauseAds = true;
             return;
         }
@@ -102,7 +102,7 @@ public sealed class GameManager : Component
         if (pauseCount >= 2) AdsManager.Instance.ShowAdsResume();
     }
 
-    protected override void OnApplicationQuit() => UserData.inst.saveData();
+    protected override void OnApplicationQuit() => UserData.inst.saveDataNow();
 
     public void initPopup()
     {

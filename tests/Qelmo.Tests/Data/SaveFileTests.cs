@@ -142,24 +142,48 @@ public sealed class SaveFileTests : IDisposable
         }
     }
 
-    [Theory]
-    [InlineData("a directory sits at the temporary path")]
-    [InlineData("the disk is full")]
-    public void A_failed_write_keeps_the_previous_save(string obstacle)
+    [Fact]
+    public void A_full_disk_keeps_the_previous_save_leaves_no_temporary_file_and_says_so()
     {
-        var saveFile = new SaveFile(folder);
-        Assert.True(saveFile.Save(Sample()));
-        var tempPath = SafeFile.TempPathFor(SavePath);
-        if (obstacle == "the disk is full") File.CreateSymbolicLink(tempPath, "/dev/full");
-        else Directory.CreateDirectory(tempPath);
+        var previous = DataSaveCodec.Encode(Sample());
+        File.WriteAllBytes(SavePath, previous);
+
+        var written = SafeFile.TryWriteAllBytes(SavePath, [9, 9, 9], out var failure,
+            openTemp: _ => new FileStream("/dev/full", FileMode.Open, FileAccess.Write));
+
+        Assert.False(written);
+        Assert.Equal("the disk is full", failure!.Reason);
+        Assert.Equal(previous, File.ReadAllBytes(SavePath));
+        Assert.Equal([SavePath], Directory.GetFileSystemEntries(folder));
+    }
+
+    [Fact]
+    public void A_folder_named_like_the_save_is_reported_and_left_as_it_was()
+    {
+        Directory.CreateDirectory(SavePath);
+        File.WriteAllBytes(Path.Combine(SavePath, "inside"), [7]);
         using var log = new LogCapture();
 
-        var changed = Sample();
-        changed.level = 99;
-        Assert.False(saveFile.Save(changed));
+        Assert.False(new SaveFile(folder).Save(Sample()));
 
         Assert.Contains(log.Lines, line => line.StartsWith("Saving failed", StringComparison.Ordinal));
-        Assert.Equal(DataSaveCodec.Encode(Sample()), File.ReadAllBytes(SavePath));
+        Assert.Equal([7], File.ReadAllBytes(Path.Combine(SavePath, "inside")));
+        Assert.Equal([SavePath], Directory.GetFileSystemEntries(folder));
+    }
+
+    [Fact]
+    public void Leftover_temporary_files_are_deleted_and_a_link_among_them_is_not_followed()
+    {
+        var target = Path.Combine(folder, "someone-elses-file");
+        File.WriteAllBytes(target, [5]);
+        File.WriteAllBytes(SavePath + SafeFile.TempMarker + "killed", [1]);
+        File.CreateSymbolicLink(SavePath + SafeFile.TempMarker + "planted", target);
+
+        SafeFile.DeleteLeftoverTemps(SavePath);
+        Assert.True(new SaveFile(folder).Save(Sample()));
+
+        Assert.Equal([SavePath, target], Directory.GetFileSystemEntries(folder).Order());
+        Assert.Equal([5], File.ReadAllBytes(target));
     }
 
     [Fact]

@@ -37,7 +37,7 @@ public sealed class GameFlowTests
     public void A_first_start_creates_the_save_with_the_defaults()
     {
         using var game = new TestGame();
-        var saved = new SaveFile(game.DataFolder).Load();
+        var saved = game.Saved();
         Assert.NotNull(saved);
         Assert.Equal(1, saved!.level);
         Assert.Equal(500, saved.coin);
@@ -68,11 +68,12 @@ public sealed class GameFlowTests
     public void The_saved_profile_is_read_back_at_the_next_start()
     {
         var folder = TempFolder.Create();
-        using (new TestGame(folder))
+        using (var game = new TestGame(folder))
         {
             UserData.inst.level = 7;
             UserData.inst.coin = 1234.5;
             UserData.inst.saveData();
+            game.Host.RunFrames(1);
         }
         using var again = new TestGame(folder);
         Assert.Equal(7, UserData.inst.level);

@@ -116,7 +116,7 @@ public sealed class DragMergeTests
         Assert.Equal(1, UserData.inst.maxLevelMelee);
         var newCard = PopupController.instance.getPopup("NewCard")!;
         Assert.True(newCard.ActiveSelf);
-        var saved = new SaveFile(board.Game.DataFolder).Load()!;
+        var saved = board.Game.Saved()!;
         Assert.Equal(1, saved.maxLevelMelee);
         Assert.Equal(board.BoardCodes(), board.SavedCodes());
         Assert.False(board.GamePlay.isMerge);

@@ -61,7 +61,7 @@ internal sealed class FormationGame : IDisposable
     /// <summary>The unit codes the save file holds, by board index.</summary>
     public int[] SavedCodes()
     {
-        var matrix = new SaveFile(_folder).Load()!.allyMatrix;
+        var matrix = Game.Saved()!.allyMatrix;
         return Enumerable.Range(0, 15).Select(i => matrix[i / 5, i % 5]).ToArray();
     }
 

@@ -46,7 +46,7 @@ public sealed class ShopTests
         Assert.Equal(100, saved[0]);
         Assert.Equal(0, saved[14]);
         Assert.Equal(100, saved[12]);
-        Assert.Equal(1, new SaveFile(shop.Game.DataFolder).Load()!.currentMeleeStack);
+        Assert.Equal(1, shop.Game.Saved()!.currentMeleeStack);
     }
 
     [Fact]
@@ -113,6 +113,7 @@ public sealed class ShopTests
         Assert.Equal(7, shop.Game.Manager.adsShow);
 
         shop.Game.Manager.checkRewardDone();
+        shop.Game.Host.RunFrames(1);
 
         Assert.Equal(0, shop.Allies[14]!.id);
         Assert.Equal(50, UserData.inst.coin);

@@ -52,7 +52,7 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(-48f, sound.switchBtn.Transform.LocalPosition.X, 3);
         Assert.Equal(-1, sound.switchState);
         Assert.Equal("switch_off", sound.switchBG.GetComponent<Image>()!.Sprite!.Name);
-        Assert.False(new SaveFile(_game.DataFolder).Load()!.isSoundOn);
+        Assert.False(_game.Saved()!.isSoundOn);
         Assert.True(AudioManager.inst.isStopSound);
         Assert.All(_game.Host.Audio.Voices, v => Assert.Equal(v.Clip.Name != "BGM", v.Muted));
     }
@@ -97,7 +97,7 @@ public sealed class SettingsTests : IDisposable
         UserData.inst.coin = 777;
         _game.Tap(exit.Transform.Find("BtnYes")!.GameObject);
         Assert.True(_game.Host.Platform.QuitRequested);
-        Assert.Equal(777, new SaveFile(_game.DataFolder).Load()!.coin);
+        Assert.Equal(777, _game.Saved()!.coin);
     }
 
     [Fact]

@@ -136,7 +136,7 @@ public sealed class TutorialTests : IDisposable
 
         FightAndLeave(win: false);
         Assert.Equal((7, true), (UserData.inst.stepTut, UserData.inst.isDoneTut));
-        Assert.True(new SaveFile(_folder).Load()!.isDoneTut);
+        Assert.True(_game.Saved()!.isDoneTut);
         Assert.False(Tutorial.isTutOn);
         Assert.False(Tutorial.hand.ActiveSelf);
         Assert.Contains(Screen.btnChest, Visible);
