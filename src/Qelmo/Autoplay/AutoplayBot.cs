@@ -39,6 +39,7 @@ public sealed class AutoplayBot
             Clock = new SystemDeviceClock(),
             Ads = rt => _ads = new LocalAdService(rt, LocalAdSettings.Default with { FillRate = options.AdFill }, options.Seed),
         }, QelmoGame.Definition);
+        if (options.Journal != null) _ = new ProfileJournal(options.Journal, Host.Runtime);
         if (options.CheckSaves)
         {
             Saves = new SaveWatcher(options.DataFolder);
@@ -87,6 +88,9 @@ public sealed class AutoplayBot
                 throw new StallException($"Level {level} lost {_attempts} times in a row.");
         }
     }
+
+    /// <summary>Closes the game as a player quitting would: the profile is saved and the save is on the disk.</summary>
+    public void Quit() => Host.Host.NotifyQuit();
 
     private void SampleMemory(int level)
     {

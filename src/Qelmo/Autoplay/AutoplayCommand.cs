@@ -18,9 +18,10 @@ public static class AutoplayCommand
         var markdown = new Option<bool>("--markdown") { Description = "Print the levels as a Markdown table (docs/balance.md)." };
         var watchAds = new Option<double>("--watch-ads") { Description = "Share of result screens left through a rewarded advertisement, 0 to 1." };
         var checkSaves = new Option<bool>("--check-saves") { Description = "Decode the save file after every write, between frames, and report memory per 100 levels." };
+        var journal = new Option<string?>("--journal") { Description = "Append the profile's state at the end of every frame that changed it to this file (crash tests hold the save against it)." };
         var adFill = new Option<double>("--ad-fill") { Description = "Share of advertisement loads that succeed, 0 to 1.", DefaultValueFactory = _ => 1.0 };
         var command = new Command("autoplay", "Let a bot play the game through its pointer input.");
-        foreach (var option in new Option[] { levels, headless, seed, dataDir, json, markdown, watchAds, adFill, checkSaves }) command.Options.Add(option);
+        foreach (var option in new Option[] { levels, headless, seed, dataDir, json, markdown, watchAds, adFill, checkSaves, journal }) command.Options.Add(option);
         command.SetAction(parse =>
         {
             var count = parse.GetValue(levels);
@@ -39,12 +40,20 @@ public static class AutoplayCommand
                 return Cli.CommandLine.BadUsage;
             }
             var format = parse.GetValue(json) ? OutputFormat.Json : parse.GetValue(markdown) ? OutputFormat.Markdown : OutputFormat.Text;
-            return Run(new AutoplayOptions(count, folder, parse.GetValue(seed), share, fill, CheckSaves: parse.GetValue(checkSaves)), format);
+            return Run(new AutoplayOptions(count, folder, parse.GetValue(seed), share, fill, CheckSaves: parse.GetValue(checkSaves),
+                Journal: parse.GetValue(journal) is { } j ? Path.GetFullPath(j) : null), format);
         });
         return command;
     }
 
     public static int Run(AutoplayOptions options, OutputFormat format)
+    {
+        using var folderLock = GameSession.Lock(options.DataFolder);
+        if (folderLock == null) return RunGameCommand.FolderInUse;
+        return GameSession.ReportSaves("qelmo autoplay", Play(options, format));
+    }
+
+    private static int Play(AutoplayOptions options, OutputFormat format)
     {
         Log.WriteToConsole = false;
         GameLog.Open(options.DataFolder);
@@ -72,9 +81,11 @@ public static class AutoplayCommand
         catch (StallException e)
         {
             Console.Error.WriteLine($"qelmo autoplay: stalled: {e.Message}");
+            bot.Quit();
             PrintSummary(won, bot, format);
             return 1;
         }
+        bot.Quit();
         PrintSummary(won, bot, format);
         return 0;
     }

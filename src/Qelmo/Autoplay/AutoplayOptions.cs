@@ -9,4 +9,5 @@ public sealed record AutoplayOptions(
     double AdFill = 1,
     double StallSeconds = 1800,
     int MaxAttemptsPerLevel = 50,
-    bool CheckSaves = false);
+    bool CheckSaves = false,
+    string? Journal = null);

@@ -32,10 +32,16 @@ public static class RunGameCommand
                 Console.Error.WriteLine(error);
                 return CommandLine.BadUsage;
             }
+            using var folderLock = GameSession.Lock(options.DataFolder);
+            if (folderLock == null) return FolderInUse;
             if (!ContentIsSound()) return BrokenContent;
-            return options.Headless ? RunHeadless(options) : WindowGame.Run(options);
+            var exitCode = options.Headless ? RunHeadless(options) : WindowGame.Run(options);
+            return GameSession.ReportSaves("qelmo", exitCode);
         });
     }
+
+    /// <summary>Exit code when another game is playing with the same data folder.</summary>
+    public const int FolderInUse = 2;
 
     /// <summary>Exit code when the level file or a unit list is broken: the game does not start.</summary>
     public const int BrokenContent = 1;

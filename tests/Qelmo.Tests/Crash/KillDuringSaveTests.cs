@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Qelmo.Autoplay;
 using Qelmo.Game.Data;
 using Xunit;
 
@@ -6,8 +7,10 @@ namespace Qelmo.Tests.Crash;
 
 /// <summary>
 /// Kills the real game process (SIGKILL) at random moments while the bot plays and saves on every change, and checks
-/// after each kill that the save decodes and that the next run continues from it. The moment is a random level of
-/// the run: the kill follows the bot's report of that level at once, while it already plays the next one.
+/// after each kill that the save decodes, holds coins, purchases and units of one moment the player saw (as the bot's
+/// journal of every frame's end has them), and that the next run, not kept out by the killed game's lock, continues
+/// from it. The moment is a random level of the run: the kill follows the bot's report of that level at once, while it
+/// already plays the next one.
 /// </summary>
 [Collection(OutOfProcess.Name)]
 public sealed class KillDuringSaveTests
@@ -20,9 +23,10 @@ public sealed class KillDuringSaveTests
     private static readonly TimeSpan LevelTimeout = TimeSpan.FromSeconds(60);
 
     [Fact]
-    public void A_killed_game_always_leaves_a_readable_save_that_the_next_run_continues()
+    public void A_killed_game_always_leaves_a_readable_consistent_save_that_the_next_run_continues()
     {
         var folder = TempFolder.Create();
+        var journal = Path.Combine(folder, "journal.jsonl");
         var random = new Random(11);
         var lastLevel = 0;
         try
@@ -30,7 +34,7 @@ public sealed class KillDuringSaveTests
             for (var kill = 0; kill < Kills; kill++)
             {
                 using var levelReached = new CountdownEvent(random.Next(1, LatestKillLevel + 1));
-                using var game = StartBot(folder, seed: kill + 1, levelReached);
+                using var game = StartBot(folder, journal, seed: kill + 1, levelReached);
                 Assert.True(levelReached.Wait(LevelTimeout), $"kill {kill}: the bot stopped reporting levels");
                 game.Kill();
                 game.WaitForExit();
@@ -40,6 +44,8 @@ public sealed class KillDuringSaveTests
                 var read = DataSaveCodec.Decode(File.ReadAllBytes(path));
                 Assert.True(read.Save != null, $"kill {kill}: the save does not decode: {read.Reason}");
                 Assert.True(read.Save!.level >= lastLevel, $"kill {kill}: level went back from {lastLevel} to {read.Save.level}");
+                var seen = File.ReadAllLines(journal);
+                Assert.Contains(ProfileJournal.LineOf(read.Save), seen);
                 Assert.Empty(Directory.GetFiles(folder, "player.data.corrupt-*"));
                 lastLevel = read.Save.level;
             }
@@ -51,7 +57,7 @@ public sealed class KillDuringSaveTests
         }
     }
 
-    private static Process StartBot(string folder, int seed, CountdownEvent levelReached)
+    private static Process StartBot(string folder, string journal, int seed, CountdownEvent levelReached)
     {
         var qelmo = Path.Combine(AppContext.BaseDirectory, "qelmo.dll");
         var info = new ProcessStartInfo("dotnet")
@@ -60,7 +66,7 @@ public sealed class KillDuringSaveTests
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var arg in new[] { qelmo, "autoplay", "--levels", "1000", "--data-dir", folder, "--seed", seed.ToString() })
+        foreach (var arg in new[] { qelmo, "autoplay", "--levels", "1000", "--data-dir", folder, "--seed", seed.ToString(), "--journal", journal })
             info.ArgumentList.Add(arg);
         var process = Process.Start(info)!;
         process.OutputDataReceived += (_, line) =>

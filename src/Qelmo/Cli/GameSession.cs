@@ -1,0 +1,29 @@
+using Qelmo.Engine.Persistence;
+using Qelmo.Game.Data;
+
+namespace Qelmo.Cli;
+
+/// <summary>What every way of playing does around the game: one game per data folder, and saying when saves failed.</summary>
+public static class GameSession
+{
+    /// <summary>Exit code of a game that could not save the player's progress at some point.</summary>
+    public const int SaveFailed = 4;
+
+    /// <summary>Takes the data folder for this game; null, after saying why, when another game has it.</summary>
+    public static DataFolderLock? Lock(string folder)
+    {
+        var folderLock = DataFolderLock.TryAcquire(folder, out var error);
+        if (folderLock == null) Console.Error.WriteLine($"qelmo: {error}");
+        return folderLock;
+    }
+
+    /// <summary>After the game has quit: says so when a save failed during the run; the exit code to end with.</summary>
+    public static int ReportSaves(string who, int exitCode)
+    {
+        var failure = UserData.inst?.Saver.FirstFailure;
+        if (failure == null) return exitCode;
+        var now = UserData.inst!.Saver.Failure == null ? " (later saves succeeded)" : "";
+        Console.Error.WriteLine($"{who}: progress was not always saved{now}: {failure.Reason}; {failure.Detail}");
+        return exitCode == 0 ? SaveFailed : exitCode;
+    }
+}

@@ -1,0 +1,58 @@
+using Qelmo.Engine.Core;
+using Qelmo.Engine.UI;
+using Qelmo.Game.Data;
+using Qelmo.Tests.Formation;
+using Xunit;
+
+namespace Qelmo.Tests.Data;
+
+public sealed class ProfileSaveTests
+{
+    [Fact]
+    public void The_start_and_a_purchase_each_write_one_save_that_holds_the_coins_and_the_unit_together()
+    {
+        using var shop = FormationGame.Start(coin: 500);
+        var saver = UserData.inst.Saver;
+        Assert.Equal(1, saver.Submitted);
+
+        shop.Tap(shop.GamePlay.btnBuyMelee);
+
+        Assert.Equal(2, saver.Submitted);
+        var saved = shop.Game.Saved()!;
+        Assert.Equal((UserData.inst.coin, 1), (saved.coin, saved.currentMeleeStack));
+        Assert.True(UserData.inst.coin < 500);
+        Assert.Equal(shop.BoardCodes(), shop.SavedCodes());
+        Assert.Equal(2, shop.SavedCodes().Count(code => code == 100));
+    }
+
+    [Fact]
+    public void A_failing_save_is_shown_retried_at_the_next_change_and_cleared_when_a_save_succeeds()
+    {
+        using var shop = FormationGame.Start(coin: 500);
+        var game = shop.Game;
+        var band = game.Host.Find("SaveFailureNotice")!.Transform.Find("Band")!.GameObject;
+        game.Saved();
+        File.Delete(game.SavePath);
+        Directory.CreateDirectory(game.SavePath);
+
+        shop.Tap(shop.GamePlay.btnBuyMelee);
+        UserData.inst.Saver.WaitForWrites();
+        game.Host.RunFrames(1);
+
+        Assert.True(band.ActiveInHierarchy);
+        Assert.Equal("Progress is not being saved: \"player.data\" is a folder, not a file", band.GetComponentInChildren<Label>()!.Text);
+        Assert.Empty(Directory.GetFileSystemEntries(game.SavePath));
+
+        Directory.Delete(game.SavePath);
+        shop.Tap(shop.GamePlay.btnBuyRanged);
+        var saved = game.Saved()!;
+        game.Host.RunFrames(1);
+
+        Assert.False(band.ActiveInHierarchy);
+        Assert.Equal((1, 1), (saved.currentMeleeStack, saved.currentRangedStack));
+        Assert.Equal(shop.BoardCodes(), shop.SavedCodes());
+        Assert.NotNull(UserData.inst.Saver.FirstFailure);
+        Assert.Null(UserData.inst.Saver.Failure);
+        Assert.Empty(Directory.GetFiles(game.DataFolder, "player.data.tmp-*"));
+    }
+}
