@@ -82,11 +82,12 @@ public sealed class PlayerPreferences
     public bool Save()
     {
         if (!_mayWrite) return false;
-        string? error;
+        string error;
         try
         {
             Directory.CreateDirectory(DataFolder);
-            if (SafeFile.TryWriteAllBytes(FilePath, JsonSerializer.SerializeToUtf8Bytes(ToJson(), WriteOptions), out error)) return true;
+            if (SafeFile.TryWriteAllBytes(FilePath, JsonSerializer.SerializeToUtf8Bytes(ToJson(), WriteOptions), out var failure)) return true;
+            error = failure.Detail;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

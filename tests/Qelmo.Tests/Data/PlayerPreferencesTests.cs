@@ -83,11 +83,13 @@ public sealed class PlayerPreferencesTests : IDisposable
         {
             Assert.False(PlayerPreferences.inst.PauseWhenUnfocused);
             Assert.True(PlayerPreferences.inst.WasHintShown("merge"));
+            game.Saved();
             var save = File.ReadAllBytes(game.SavePath);
 
             PlayerPreferences.inst.MarkHintShown("cards");
             game.Host.RunFrames(2);
 
+            game.Saved();
             Assert.Equal(save, File.ReadAllBytes(game.SavePath));
         }
         Assert.True(PlayerPreferences.Load(_folder).WasHintShown("cards"));
