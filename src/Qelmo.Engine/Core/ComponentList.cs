@@ -1,29 +1,61 @@
 namespace Qelmo.Engine.Core;
 
 /// <summary>
-/// A list of components for one update hook. It is walked over a snapshot, so components that join or
-/// leave during the walk change nothing until the next one; the snapshot array is reused to avoid garbage.
+/// A list of components for one update hook. A walk visits the components that were in the list when it began:
+/// components that join during the walk wait for the next one, and those that leave keep their place until the walk
+/// ends (a disabled or destroyed one is skipped), so nothing is copied to walk the list.
 /// </summary>
 internal sealed class ComponentList
 {
     private readonly List<Component> _items = new();
-    private Component[] _snapshot = new Component[64];
+    private readonly List<int> _leaving = new();
+    private int _walked = -1;
 
     public void Add(Component c) => _items.Add(c);
 
-    public void Remove(Component c) => _items.RemoveReference(c);
-
-    public void ForEachLive(Action<Component> call)
+    public void Remove(Component c)
     {
-        var count = _items.Count;
-        if (_snapshot.Length < count) _snapshot = new Component[count * 2];
-        _items.CopyTo(_snapshot);
-        for (var i = 0; i < count; i++)
+        if (_walked < 0)
         {
-            var c = _snapshot[i];
-            if (c.IsLive && !c.gameObject.IsDestroyed) call(c);
+            _items.RemoveReference(c);
+            return;
         }
-        // Cleared in one go so the snapshot keeps nothing alive.
-        Array.Clear(_snapshot, 0, count);
+        // Joined during this walk: not part of it, so it can go at once.
+        for (var i = _items.Count - 1; i >= _walked; i--)
+        {
+            if (!ReferenceEquals(_items[i], c)) continue;
+            _items.RemoveAt(i);
+            return;
+        }
+        for (var i = _walked - 1; i >= 0; i--)
+        {
+            if (!ReferenceEquals(_items[i], c) || _leaving.Contains(i)) continue;
+            _leaving.Add(i);
+            return;
+        }
+    }
+
+    /// <summary>Calls <typeparamref name="TCall"/> on every live component of the walk; a struct, so the call is direct.</summary>
+    public void ForEachLive<TCall>() where TCall : struct, IComponentCall
+    {
+        var count = _walked = _items.Count;
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var c = _items[i];
+                if (c.IsLive && !c.gameObject.IsDestroyed) default(TCall).Invoke(c);
+            }
+        }
+        finally
+        {
+            _walked = -1;
+            if (_leaving.Count > 0)
+            {
+                _leaving.Sort();
+                for (var i = _leaving.Count - 1; i >= 0; i--) _items.RemoveAt(_leaving[i]);
+                _leaving.Clear();
+            }
+        }
     }
 }

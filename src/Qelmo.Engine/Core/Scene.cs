@@ -221,13 +221,33 @@ public sealed class Scene
         }
     }
 
-    internal void RunFixedUpdate() => _fixedUpdaters.ForEachLive(static c => c.FixedUpdate());
+    internal void RunFixedUpdate() => _fixedUpdaters.ForEachLive<FixedUpdateCall>();
 
-    internal void RunUpdate() => _updaters.ForEachLive(static c => c.Update());
+    internal void RunUpdate() => _updaters.ForEachLive<UpdateCall>();
 
-    internal void RunLateUpdate() => _lateUpdaters.ForEachLive(static c => c.LateUpdate());
+    internal void RunLateUpdate() => _lateUpdaters.ForEachLive<LateUpdateCall>();
 
-    internal void RunAnimation() => _animated.ForEachLive(static c => ((IAnimatedComponent)c).Animate(c.Runtime.Time.DeltaTime));
+    internal void RunAnimation() => _animated.ForEachLive<AnimateCall>();
+
+    private struct FixedUpdateCall : IComponentCall
+    {
+        public readonly void Invoke(Component c) => c.FixedUpdate();
+    }
+
+    private struct UpdateCall : IComponentCall
+    {
+        public readonly void Invoke(Component c) => c.Update();
+    }
+
+    private struct LateUpdateCall : IComponentCall
+    {
+        public readonly void Invoke(Component c) => c.LateUpdate();
+    }
+
+    private struct AnimateCall : IComponentCall
+    {
+        public readonly void Invoke(Component c) => ((IAnimatedComponent)c).Animate(c.Runtime.Time.DeltaTime);
+    }
 
     /// <summary>Game time moves on: delayed calls, then routines, then tweens.</summary>
     internal void RunTimers(float dt)

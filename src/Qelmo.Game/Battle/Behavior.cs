@@ -52,13 +52,17 @@ public sealed class Behavior : Component
         var direction = target!.transform.Position - transform.Position;
         // Two units on the very same spot have no direction between them; the unit keeps its heading.
         if (direction.LengthSquared() < 1e-12f || direction == _facedDirection) return;
-        var look = Angles.LookRotation(direction, Vector3.UnitY);
+        // Units stand on the ground and only turn about the vertical, so a heading angle does what a look rotation
+        // and a slerp would: a tenth of the shorter turn per step.
         var current = transform.Rotation;
-        if (MathF.Abs(Quaternion.Dot(current, look)) >= FACING_DOT)
+        var heading = 2f * MathF.Atan2(current.Y, current.W);
+        var turn = MathF.Atan2(direction.X, direction.Z) - heading;
+        turn -= MathF.Tau * MathF.Round(turn / MathF.Tau);
+        if (MathF.Cos(turn * 0.5f) >= FACING_DOT)
         {
             _facedDirection = direction;
             return;
         }
-        transform.Rotation = Quaternion.Slerp(current, look, ROTATE_SPEED);
+        transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading + turn * ROTATE_SPEED);
     }
 }
