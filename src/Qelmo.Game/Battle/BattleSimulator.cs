@@ -14,7 +14,7 @@ namespace Qelmo.Game.Battle;
 /// </summary>
 public static class BattleSimulator
 {
-    /// <summary>A battle still undecided after this much game time is reported as unfinished.</summary>
+    /// <summary>How long the simulator waits for the battlefield's end, which its own time limit comes well before.</summary>
     public const double MAX_BATTLE_SECONDS = 600;
 
     /// <summary>The board index of a new player's only unit, as the profile's defaults have it.</summary>
@@ -82,22 +82,25 @@ public static class BattleSimulator
         host.RunFrames(1);
 
         var manager = GameManager.instance;
+        var zone = manager.playZone;
         var firstStep = host.Runtime.Time.FixedStepCount;
-        // The game's own "Win" or "Lose" line is its decision; a death later in the same frame cannot blur it.
-        var won = false;
-        void listen(string line) => won |= line == "Win";
-        Log.Listener += listen;
+        // The battlefield's own announcement is the decision; a death later in the same frame cannot blur it.
+        BattleEnd? end = null;
+        void listen(BattleEnd e) => end = e;
+        zone.battleEnded += listen;
         try
         {
             manager.gamePlay.onClickFight();
-            var finished = host.RunUntil(() => manager.state == STATE.END, MAX_BATTLE_SECONDS);
-            var zone = manager.playZone;
-            return new BattleResult(finished, won, host.Runtime.Time.FixedStepCount - firstStep, Alive(zone.listAlly),
-                Alive(zone.listEnemy));
+            host.RunUntil(() => end != null, MAX_BATTLE_SECONDS);
+            var allies = Alive(zone.listAlly);
+            var enemies = Alive(zone.listEnemy);
+            // A battle stopped by the battlefield's time limit has both sides standing: it did not finish.
+            var finished = end != null && (allies == 0 || enemies == 0);
+            return new BattleResult(finished, end?.Won ?? false, end?.FixedSteps ?? host.Runtime.Time.FixedStepCount - firstStep, allies, enemies);
         }
         finally
         {
-            Log.Listener -= listen;
+            zone.battleEnded -= listen;
         }
     }
 

@@ -26,6 +26,14 @@ public sealed class PlayZone : Component
 
     public const int ARENA_COUNT = 5;
 
+    /// <summary>
+    /// A battle still undecided after this long is stopped as a defeat. The longest battle the bot met in 1000 levels
+    /// lasted 17 s; no real battle comes near this bound.
+    /// </summary>
+    public const double MAX_BATTLE_SECONDS = 300;
+
+    private const long NO_BATTLE = -1;
+
     public string levelConfigJson = "";
     public JsonNode? levelConfig;
     public CharFactory charFactory = null!;
@@ -42,13 +50,39 @@ public sealed class PlayZone : Component
     /// <summary>The sky behind each arena, indexed like <see cref="arenaPrf"/>.</summary>
     public Rgba[] skyColors = [];
 
+    /// <summary>Raised once when a battle's result is decided, as the "Win" or "Lose" line is written.</summary>
+    public event Action<BattleEnd>? battleEnded;
+
+    /// <summary>The fixed step at which Fight started the battle now running; <see cref="NO_BATTLE"/> when none runs.</summary>
+    private long _fightStep = NO_BATTLE;
+
+    private long battleSteps => Runtime.Time.FixedStepCount - _fightStep;
+
     /// <summary>The arena a level plays in: ten levels to an arena, five arenas round and round.</summary>
     public static int arenaIndex(int level) => (level - 1) / 10 % ARENA_COUNT;
 
     protected override void Start() => initCamera();
 
+    /// <summary>
+    /// The end is checked at every death, and at every step of a battle too: a side with no living unit from the start
+    /// (a formation whose codes were skipped, a level entry without enemies) has no death to end it.
+    /// </summary>
+    protected override void FixedUpdate()
+    {
+        if (_fightStep == NO_BATTLE || GameManager.instance.state != STATE.PLAY) return;
+        if (isLose() || isWin())
+        {
+            checkEndGame();
+            return;
+        }
+        if (battleSteps * GameTime.FixedStep < MAX_BATTLE_SECONDS) return;
+        Log.Warn($"The battle of level {UserData.inst.level} was still undecided after {MAX_BATTLE_SECONDS:0} s; it counts as lost.");
+        GameManager.instance.onLose();
+    }
+
     public void loadLevel(int level)
     {
+        _fightStep = NO_BATTLE;
         clearAlly();
         clearEnemy();
         loadConfig(level);
@@ -217,6 +251,7 @@ public sealed class PlayZone : Component
 
     public void activeMinion()
     {
+        _fightStep = Runtime.Time.FixedStepCount;
         foreach (var unit in listAlly)
             if (unit.Exists()) unit!.action();
         foreach (var unit in listEnemy)
@@ -235,6 +270,14 @@ public sealed class PlayZone : Component
     {
         foreach (var unit in listAlly)
             if (unit.Exists() && unit!.alive) unit.showAnimVictory();
+    }
+
+    /// <summary>Announces the result that the game controller has just decided; the battle clock stops.</summary>
+    public void endBattle(bool won)
+    {
+        var steps = _fightStep == NO_BATTLE ? 0 : battleSteps;
+        _fightStep = NO_BATTLE;
+        battleEnded?.Invoke(new BattleEnd(won, steps));
     }
 
     public bool isLose() => !anyAlive(listAlly);

@@ -143,6 +143,11 @@ public static class FormationScreenBuilder
         Shadowed(text.AddLabel("FIGHT", 88, Rgba.White));
         KeyHint(fight.transform, "SPACE", new Vector2(-108, 46), art);
         gamePlay.btnFight = fight.gameObject;
+
+        var hint = Ui.Element(root, "FightHint", Bottom, new Vector2(0, BannerRoom + 270), new Vector2(560, 86), active: false);
+        hint.AddImage(art.Get(SpriteNames.CoinHolder, new Rgba(20, 10, 30, 220)), raycastTarget: false);
+        Shadowed(Ui.Stretched(hint.transform, "Text").AddLabel("Buy a unit first!", 54, Rgba.White));
+        gamePlay.fightHint = hint.gameObject;
     }
 
     private static GameObject BuyButton(Transform root, string name, Vector2 at, Pictures art, string unitIcon, string key, Action onClick,

@@ -183,6 +183,7 @@ public sealed class GameManager : Component
         playZone.deActiveMinion();
         playZone.showAnimVictory();
         Log.Info("Win");
+        playZone.endBattle(true);
         winLayer.showWinFx();
         delayShowWinLayer();
         if (UserData.inst.level <= 20) EventLogging.instance.LogEventWinGame(UserData.inst.level);
@@ -196,6 +197,7 @@ public sealed class GameManager : Component
         playZone.deActiveMinion();
         delayShowLoseLayer();
         Log.Info("Lose");
+        playZone.endBattle(false);
     }
 
     public void delayShowWinLayer() =>

@@ -61,6 +61,13 @@ public sealed class GamePlayController : Component
     /// <summary>From Fight until the next level load: the shop stays closed whatever the balance does.</summary>
     public bool isFighting;
 
+    /// <summary>The short note by the Fight button that a battle needs at least one unit; none in a bare screen.</summary>
+    public GameObject? fightHint;
+
+    public const float FIGHT_HINT_SECONDS = 2f;
+
+    private double _fightHintUntil;
+
     /// <summary>The glowing cell and merge ring shown while a unit is dragged; none in a bare screen.</summary>
     public DragHighlight? dragHighlight;
 
@@ -248,10 +255,16 @@ public sealed class GamePlayController : Component
         GameManager.instance.adsShow = 7;
     }
 
+    /// <summary>An empty board cannot fight: the battle would have no one to end it, and the player only needs a unit.</summary>
     public void onClickFight()
     {
-        isFighting = true;
         AudioManager.inst.Play(SoundNames.Click, 1);
+        if (GameManager.instance.playZone.totalAlly() == 0)
+        {
+            showFightHint();
+            return;
+        }
+        isFighting = true;
         AudioManager.inst.Play(SoundNames.StartFight, 1);
         initCamera();
         offButton();
@@ -260,6 +273,20 @@ public sealed class GamePlayController : Component
         GameManager.instance.tutorialController.fightButtonClick();
         playZone.activeMinion();
         disabelTouch();
+    }
+
+    private void showFightHint()
+    {
+        if (fightHint == null) return;
+        fightHint.SetActive(true);
+        _fightHintUntil = Runtime.Time.Now + FIGHT_HINT_SECONDS;
+        Invoke(hideFightHint, FIGHT_HINT_SECONDS);
+    }
+
+    /// <summary>Another press while the note was up keeps it for its full time from that press.</summary>
+    private void hideFightHint()
+    {
+        if (Runtime.Time.Now >= _fightHintUntil - 1e-6) fightHint?.SetActive(false);
     }
 
     /// <summary>Glides the battlefield's camera to the fight view of the screen class.</summary>

@@ -52,6 +52,9 @@ public sealed class AutoplayBot
     /// <summary>Checks the save between frames when the options ask for it.</summary>
     public SaveWatcher? Saves { get; private set; }
 
+    /// <summary>The longest battle played so far, in game seconds from Fight to its end.</summary>
+    public double LongestBattleSeconds { get; private set; }
+
     /// <summary>Scene objects and managed memory after levels 100, 200, ... and after the last one.</summary>
     public List<MemorySample> Memory { get; } = new();
 
@@ -64,6 +67,7 @@ public sealed class AutoplayBot
         if (!Host.RunUntilReady())
             throw new StallException("The main scene never started.");
         Host.RunFrames(2);
+        Manager.playZone.battleEnded += OnBattleEnded;
         var startLevel = UserData.inst.level;
         var level = startLevel;
         _lastProgress = Runtime.Time.Now;
@@ -91,6 +95,12 @@ public sealed class AutoplayBot
 
     /// <summary>Closes the game as a player quitting would: the profile is saved and the save is on the disk.</summary>
     public void Quit() => Host.Host.NotifyQuit();
+
+    private void OnBattleEnded(BattleEnd end)
+    {
+        _attempts++;
+        LongestBattleSeconds = Math.Max(LongestBattleSeconds, end.Seconds);
+    }
 
     private void SampleMemory(int level)
     {
@@ -157,7 +167,6 @@ public sealed class AutoplayBot
             Host.RunSeconds(ThinkSeconds);
             return true;
         }
-        _attempts++;
         _watchingReward = watch;
         TapUi(button.gameObject);
         Host.RunSeconds(ThinkSeconds);

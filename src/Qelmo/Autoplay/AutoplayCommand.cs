@@ -115,8 +115,12 @@ public static class AutoplayCommand
         var worst = won.Count == 0 ? 0 : won.Max(l => l.Attempts);
         var seconds = bot.Host.Runtime.Time.Now;
         if (json)
-            Console.WriteLine(JsonSerializer.Serialize(new { levels = won.Count, attempts, worst, simulatedSeconds = seconds }));
+            Console.WriteLine(JsonSerializer.Serialize(new
+            {
+                levels = won.Count, attempts, worst, simulatedSeconds = seconds, longestBattleSeconds = bot.LongestBattleSeconds,
+            }));
         else
-            Console.WriteLine($"{(format == OutputFormat.Markdown ? "\n" : "")}summary: {won.Count} levels won in {attempts} battles (worst {worst}), {seconds:0} simulated seconds");
+            Console.WriteLine($"{(format == OutputFormat.Markdown ? "\n" : "")}summary: {won.Count} levels won in {attempts} battles " +
+                              $"(worst {worst}), {seconds:0} simulated seconds, longest battle {bot.LongestBattleSeconds:0.0} s");
     }
 }

@@ -229,6 +229,7 @@ public static class PerfCommand
         private int _battleCollections;
         private double _battleSeconds;
         private string _outcome = "";
+        private BattleEnd? _battleEnd;
         private int _startLevel;
         private int _levelsWon;
         private int _lastLevel;
@@ -263,6 +264,7 @@ public static class PerfCommand
                         Finish(window);
                         return;
                     }
+                    GameManager.instance.playZone.battleEnded += end => _battleEnd = end;
                     FillEnemyBoard(runtime.Scene);
                     Enter(Phase.Settling, runtime);
                     return;
@@ -271,6 +273,7 @@ public static class PerfCommand
                     _memory["formationRssMB"] = ResidentMegabytes().Rss;
                     _memory["formationManagedMB"] = ManagedMegabytes();
                     _memory["formationGcCommittedMB"] = GcCommittedMegabytes();
+                    _battleEnd = null;
                     runtime.Input.EnqueueKey(Key.Space);
                     Enter(Phase.Pressing, runtime);
                     return;
@@ -290,12 +293,11 @@ public static class PerfCommand
                     var now = GC.GetAllocatedBytesForCurrentThread();
                     if (_battleFrames < MaxBattleFrames) _allocated[_battleFrames++] = now - _lastAllocated;
                     _lastAllocated = now;
-                    if (GameManager.instance.state != STATE.END) return;
-                    _battleSeconds = runtime.Time.Now - _phaseSince;
+                    if (_battleEnd is not { } end) return;
+                    _battleSeconds = end.Seconds;
                     _battleTotalAllocated = GC.GetTotalAllocatedBytes() - _battleTotalAllocated;
                     _battleCollections = GC.CollectionCount(0) - _gcAtStart;
-                    var zone = GameManager.instance.playZone;
-                    _outcome = zone.isLose() ? "lose" : zone.isWin() ? "win" : "unknown";
+                    _outcome = end.Won ? "win" : "lose";
                     _battles.Add(BattleFigures(window.FrameTimes.ToArray()));
                     if (_battles.Count == 1)
                     {

@@ -15,6 +15,7 @@ internal sealed class Battlefield : IDisposable
 {
     private readonly string _folder = TempFolder.Create();
     private readonly List<string> _log = new();
+    private readonly List<BattleEnd> _ends = new();
 
     /// <param name="formation">The saved formation, 15 codes by board index; a new player's when null.</param>
     public Battlefield(int level = 5, int seed = 1, int[]? formation = null)
@@ -25,12 +26,16 @@ internal sealed class Battlefield : IDisposable
         new SaveFile(_folder).Save(save);
         Log.Listener += _log.Add;
         Game = new TestGame(_folder, seed: seed);
+        Zone.battleEnded += _ends.Add;
     }
 
     public TestGame Game { get; }
     public HeadlessHost Host => Game.Host;
     public PlayZone Zone => GameManager.instance.playZone;
     public IReadOnlyList<string> Logged => _log;
+
+    /// <summary>Every battle end the battlefield announced, in order.</summary>
+    public IReadOnlyList<BattleEnd> Ends => _ends;
 
     /// <summary>Replaces both sides by the given units (board index, unit code) and lets them start.</summary>
     public void Setup((int Cell, int Code)[] allies, (int Cell, int Code)[] enemies)

@@ -246,8 +246,7 @@ public sealed class CombatTests
         field.Host.RunSeconds(1);
 
         Assert.Equal(STATE.END, GameManager.instance.state);
-        var ends = field.Logged.Where(l => l is "Win" or "Lose").ToList();
-        Assert.Equal([allyFirst ? "Lose" : "Win"], ends);
+        Assert.Equal([!allyFirst], field.Ends.Select(e => e.Won));
         Assert.False(ally.active);
         Assert.False(enemy.active);
     }

@@ -4,6 +4,7 @@ using Qelmo.Game.Battle;
 using Qelmo.Game.Content;
 using Qelmo.Game.Data;
 using Qelmo.Game.Flow;
+using Qelmo.Game.Formation;
 using Qelmo.Game.Menus;
 using Xunit;
 
@@ -151,7 +152,83 @@ public sealed class PlayZoneTests
         field.Ally(2).alive = false;
         field.Enemy(12).alive = false;
         field.Zone.checkEndGame();
-        Assert.Equal(["Lose"], field.Logged.Where(l => l is "Win" or "Lose"));
+        Assert.Equal([false], field.Ends.Select(e => e.Won));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_battle_with_a_side_that_has_no_living_unit_is_decided_at_once_and_its_screen_opens(bool alliesMissing)
+    {
+        using var field = new Battlefield();
+        field.Setup(alliesMissing ? [] : [(2, 100)], alliesMissing ? [(12, 100)] : []);
+
+        field.Zone.activeMinion();
+        field.Host.RunFrames(2);
+
+        var end = Assert.Single(field.Ends);
+        Assert.Equal(!alliesMissing, end.Won);
+        Assert.InRange(end.FixedSteps, 0, 2);
+        var screen = alliesMissing ? GameManager.instance.loseLayer.gameObject : GameManager.instance.winLayer.gameObject;
+        Assert.True(field.Host.RunUntil(() => screen.ActiveSelf, 3.5));
+    }
+
+    [Fact]
+    public void Fight_on_a_level_entry_without_enemies_wins_at_once()
+    {
+        using var field = new Battlefield();
+        field.Zone.levelConfigJson = """{"level": [{"enemyMatrix": []}, {"enemyMatrix": [[-1, -1], [-1]]}]}""";
+        GameManager.instance.loadLevel(1);
+        field.Host.RunFrames(1);
+
+        field.Game.Tap(GameManager.instance.gamePlay.btnFight);
+
+        // Within a fixed step, not one frame's share of one.
+        field.Host.RunFrames(2);
+
+        Assert.True(Assert.Single(field.Ends).Won);
+    }
+
+    [Fact]
+    public void Fight_refuses_an_empty_board_with_a_short_hint_and_fights_once_a_unit_is_bought()
+    {
+        using var field = new Battlefield(formation: Enumerable.Repeat(-1, PlayZone.BOARD_SIZE).ToArray());
+        var gamePlay = GameManager.instance.gamePlay;
+        Assert.Equal(0, field.Zone.totalAlly());
+
+        field.Game.Tap(gamePlay.btnFight);
+
+        Assert.False(gamePlay.isFighting);
+        Assert.True(gamePlay.btnFight.ActiveSelf);
+        Assert.True(gamePlay.fightHint!.ActiveSelf);
+        Assert.Empty(field.Ends);
+        field.Host.RunSeconds(GamePlayController.FIGHT_HINT_SECONDS);
+        Assert.False(gamePlay.fightHint.ActiveSelf);
+
+        field.Game.Tap(gamePlay.btnBuyMelee);
+        field.Game.Tap(gamePlay.btnFight);
+
+        Assert.True(gamePlay.isFighting);
+    }
+
+    [Fact]
+    public void A_battle_that_never_ends_by_itself_is_stopped_as_a_defeat_at_the_time_limit_and_says_why()
+    {
+        using var field = new Battlefield();
+        field.Setup([(2, 100)], [(12, 100)]);
+        field.Zone.activeMinion();
+        // Units that stand still for good: nothing but the limit can end this battle.
+        field.Ally(2).active = false;
+        field.Enemy(12).active = false;
+
+        field.Host.RunSeconds(PlayZone.MAX_BATTLE_SECONDS + 1);
+
+        var end = Assert.Single(field.Ends);
+        Assert.False(end.Won);
+        Assert.Equal(PlayZone.MAX_BATTLE_SECONDS, end.Seconds, 0.05);
+        Assert.Contains($"The battle of level 5 was still undecided after {PlayZone.MAX_BATTLE_SECONDS:0} s; it counts as lost.",
+            field.Logged);
+        Assert.True(field.Host.RunUntil(() => GameManager.instance.loseLayer.gameObject.ActiveSelf, 3.5));
     }
 
     [Fact]
