@@ -33,6 +33,9 @@ public sealed class Label : Graphic
     /// <summary>A dark copy drawn behind the text for legibility over busy backgrounds; transparent for none.</summary>
     public Rgba Shadow { get; set; } = Rgba.Transparent;
 
+    /// <summary>Draws the shadow all round the text as a rim, not only below right: for text over moving pictures.</summary>
+    public bool ShadowAllRound { get; set; }
+
     /// <summary>Text wider than its rectangle is drawn smaller so it stays inside.</summary>
     public bool ShrinkToFit { get; set; } = true;
 

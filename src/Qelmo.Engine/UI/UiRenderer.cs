@@ -79,11 +79,7 @@ internal sealed class UiRenderer
         {
             if (run.Text != null)
             {
-                if (label.Shadow.A > 0)
-                {
-                    var offset = Math.Max(1f, fontPixels * 0.06f);
-                    renderer.DrawText(run.Text, new Vector2(x + offset, position.Y + offset), fontPixels, label.Shadow);
-                }
+                if (label.Shadow.A > 0) DrawShadow(renderer, label, run.Text, new Vector2(x, position.Y), fontPixels);
                 renderer.DrawText(run.Text, new Vector2(x, position.Y), fontPixels, label.Color);
                 x += renderer.MeasureText(run.Text, fontPixels).X;
             }
@@ -96,6 +92,19 @@ internal sealed class UiRenderer
                 x += size;
             }
         }
+    }
+
+    private static void DrawShadow(IRenderer renderer, Label label, string text, Vector2 position, float fontPixels)
+    {
+        var offset = Math.Max(1f, fontPixels * 0.06f);
+        if (label.ShadowAllRound)
+        {
+            var rim = Math.Max(1f, fontPixels * 0.045f);
+            renderer.DrawText(text, position + new Vector2(-rim, -rim), fontPixels, label.Shadow);
+            renderer.DrawText(text, position + new Vector2(rim, -rim), fontPixels, label.Shadow);
+            renderer.DrawText(text, position + new Vector2(-rim, rim), fontPixels, label.Shadow);
+        }
+        renderer.DrawText(text, position + new Vector2(offset, offset), fontPixels, label.Shadow);
     }
 
     private float LineWidth(IRenderer renderer, List<TextRun> line, float fontPixels)

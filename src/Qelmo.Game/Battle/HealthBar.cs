@@ -17,6 +17,9 @@ public sealed class HealthBar : Component
     public float scale_x = 0.7f;
     public float healthValue;
 
+    /// <summary>The side of the unit under the bar: its fill and the numbers of the blows it takes wear that side's colour.</summary>
+    public bool isEnemy;
+
     /// <summary>Damage numbers of one unit that start this close together are stacked, not drawn over each other.</summary>
     public const float NUMBER_STACK_SECONDS = 0.4f;
 

@@ -4,12 +4,14 @@ using Qelmo.Engine.Core;
 using Qelmo.Engine.Rendering;
 using Qelmo.Engine.Tweening;
 using Qelmo.Engine.UI;
+using Qelmo.Game.Art.Models;
 
 namespace Qelmo.Game.Battle;
 
 /// <summary>
 /// The damage number that rises from a struck unit for a second, on the interface canvas, fading out over its last
-/// part, then goes. Numbers of blows landing together on one unit start one row above the other.
+/// part, then goes. It wears the colours of the side that took the blow. Numbers of blows landing together on one
+/// unit start one row above the other.
 /// </summary>
 public sealed class LoseHealthFX : Component
 {
@@ -29,14 +31,7 @@ public sealed class LoseHealthFX : Component
     private Rgba _color;
     private Rgba _shadow;
 
-    /// <summary>The template's colours, kept to start every showing from them.</summary>
-    protected override void Awake()
-    {
-        _label = GetComponent<Label>();
-        if (_label == null) return;
-        _color = _label.Color;
-        _shadow = _label.Shadow;
-    }
+    protected override void Awake() => _label = GetComponent<Label>();
 
     public void init(GameObject target, int dmg) => showHealthLost(target, dmg);
 
@@ -46,7 +41,11 @@ public sealed class LoseHealthFX : Component
         var p = camera != null ? camera.WorldToCanvasPoint(target.Transform.Position) : Vector2.Zero;
         var r = Runtime.Random.Range(-1f, 1f);
         var k = Runtime.Random.Range(0, 30);
-        var row = target.GetComponent<HealthBar>()?.nextNumberSlot((float)Runtime.Time.Now) ?? 0;
+        var bar = target.GetComponent<HealthBar>();
+        var row = bar?.nextNumberSlot((float)Runtime.Time.Now) ?? 0;
+        var enemy = bar?.isEnemy ?? false;
+        _color = TeamColors.NumberOf(enemy);
+        _shadow = TeamColors.NumberRimOf(enemy);
         transform.Position = new Vector3(p.X, p.Y, 0f) + new Vector3(r * k, 30f + row * ROW_HEIGHT, r * k);
         if (_label != null)
         {

@@ -30,6 +30,7 @@ public static class MainSceneBuilder
         var playZone = BattlefieldBuilder.Build(scene, content);
         var bloodHolder = scene.CreateObject("BloodHolder");
         var gamePlay = FormationScreenBuilder.Build(canvas.transform, content);
+        StrengthBarBuilder.Build(canvas.transform);
         var minionHolder = scene.CreateObject("MinionHolder").AddComponent<MinionHolderController>();
         var timer = RewardsBuilder.Build(scene, canvas.transform, content, gamePlay, playZone);
         BuildPopups(canvas.transform, content);

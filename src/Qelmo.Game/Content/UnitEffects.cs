@@ -23,14 +23,13 @@ public sealed class UnitEffects
     /// <summary>Stays on the floor until the next level is loaded.</summary>
     public Template Blood { get; } = new("BloodFloorFX", go => go.AddComponent<MeshRenderer>().Mesh = EffectMeshes.Blood);
 
-    /// <summary>Yellow with a dark shadow, big enough to read over a busy battle.</summary>
+    /// <summary>Big enough to read over a busy battle, with a dark rim all round; the number takes its side's colours when shown.</summary>
     public Template LoseHealth { get; } = new("LoseHealthFX", go =>
     {
         go.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(240f, 80f));
         var label = go.AddComponent<Label>();
         label.FontSize = 46f;
-        label.Color = Rgba.FromHex(0xffe14a);
-        label.Shadow = Rgba.FromHex(0x3a1010, 200);
+        label.ShadowAllRound = true;
         go.AddComponent<LoseHealthFX>();
     });
 

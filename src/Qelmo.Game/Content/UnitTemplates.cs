@@ -61,7 +61,7 @@ public static class UnitTemplates
             minion.hitBoxRadius = model.BodyRadius;
             minion.atkRangedRadius = melee ? MELEE_REACH : RANGED_REACH;
             minion.atkSpeed = 1f;
-            minion.healthBar = HealthBarOf(root, model.HealthBarHeight);
+            minion.healthBar = HealthBarOf(root, model.HealthBarHeight, enemy);
             minion.bow = model.Bow?.GameObject;
             minion.prfArrow = melee ? null : effects.Arrow;
             minion.bloodHolder = model.BloodHolder.GameObject;
@@ -82,13 +82,14 @@ public static class UnitTemplates
     /// The bar's own plane holds the dark back; the two parts lie just in front of it. The bar looks at the camera
     /// upside down, so each quad is turned round to show the camera its lit front.
     /// </summary>
-    private static HealthBar HealthBarOf(GameObject root, float height)
+    private static HealthBar HealthBarOf(GameObject root, float height, bool enemy)
     {
         var go = root.AddChild("HealthBar");
         go.Transform.LocalPosition = new Vector3(0f, height, 0f);
         var bar = go.AddComponent<HealthBar>();
+        bar.isEnemy = enemy;
         Quad(go, "Back", EffectMeshes.HealthBarBackground).LocalScale = new Vector3(bar.scale_x + 0.04f, 1.5f, 1f);
-        bar.health = Quad(go, "Health", EffectMeshes.HealthBarFill).GameObject;
+        bar.health = Quad(go, "Health", EffectMeshes.HealthBarFill(enemy)).GameObject;
         bar.bar = Quad(go, "Bar", EffectMeshes.HealthBarLost).GameObject;
         return bar;
     }

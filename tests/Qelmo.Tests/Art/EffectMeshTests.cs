@@ -7,7 +7,7 @@ namespace Qelmo.Tests.Art;
 
 public sealed class EffectMeshTests
 {
-    public static TheoryData<string> Bars() => new() { "back", "fill", "lost" };
+    public static TheoryData<string> Bars() => new() { "back", "ally fill", "enemy fill", "lost" };
 
     [Theory]
     [MemberData(nameof(Bars))]
@@ -16,7 +16,8 @@ public sealed class EffectMeshTests
         var mesh = part switch
         {
             "back" => EffectMeshes.HealthBarBackground,
-            "fill" => EffectMeshes.HealthBarFill,
+            "ally fill" => EffectMeshes.HealthBarFill(false),
+            "enemy fill" => EffectMeshes.HealthBarFill(true),
             _ => EffectMeshes.HealthBarLost,
         };
 

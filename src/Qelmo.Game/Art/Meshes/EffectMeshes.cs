@@ -1,5 +1,6 @@
 using System.Numerics;
 using Qelmo.Engine.Rendering;
+using Qelmo.Game.Art.Models;
 
 namespace Qelmo.Game.Art.Meshes;
 
@@ -133,11 +134,13 @@ public static class EffectMeshes
     /// <summary>The dark back of a health bar: a quad 1 wide and 0.12 high centred at the origin, facing -z.</summary>
     public static Mesh HealthBarBackground => MeshCache.Build("fx/barBack", static b => BarQuad(b, 0f, Rgba.FromHex(0x1e1a22, 220)), 0f);
 
-    /// <summary>The remaining health, green; drawn a hair nearer the camera than the lost part.</summary>
-    public static Mesh HealthBarFill => MeshCache.Build("fx/barFill", static b => BarQuad(b, -0.002f, Rgba.FromHex(0x52dc4a)), 0f);
+    /// <summary>The remaining health in the side's bar colour; drawn a hair nearer the camera than the lost part.</summary>
+    public static Mesh HealthBarFill(bool enemy) => enemy
+        ? MeshCache.Build("fx/barFill/enemy", static b => BarQuad(b, -0.002f, TeamColors.BarEnemy), 0f)
+        : MeshCache.Build("fx/barFill/ally", static b => BarQuad(b, -0.002f, TeamColors.BarAlly), 0f);
 
-    /// <summary>The health just lost, red; drawn a hair nearer the camera than the background.</summary>
-    public static Mesh HealthBarLost => MeshCache.Build("fx/barLost", static b => BarQuad(b, -0.001f, Rgba.FromHex(0xe8382e)), 0f);
+    /// <summary>The health already lost, a dull grey that no side's colour is mistaken for; just in front of the background.</summary>
+    public static Mesh HealthBarLost => MeshCache.Build("fx/barLost", static b => BarQuad(b, -0.001f, Rgba.FromHex(0x4a4352)), 0f);
 
     /// <summary>The tutorial's pointer: a big bright-yellow arrow about 1.3 long lying on the ground, pointing +z.</summary>
     public static Mesh Pointer => MeshCache.Build("fx/pointer", static b =>

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Qelmo.Engine.Core;
+using Qelmo.Engine.UI;
+using Qelmo.Game.Flow;
+
+namespace Qelmo.Game.Battle;
+
+/// <summary>
+/// Two slim bars at the top of the battle, the enemy's above the player's, each as long as the health its living
+/// units have left. Both are measured against the stronger side at the start of the fight, so the longer bar is the
+/// side that is winning. Shown from Fight until the next level is loaded.
+/// </summary>
+public sealed class StrengthBar : Component
+{
+    public GameObject bars = null!;
+    public RectTransform allyFill = null!;
+    public RectTransform enemyFill = null!;
+    public float fullWidth;
+
+    private bool _shown;
+    private int _start;
+
+    /// <summary>What the two bars show, from 0 to 1 of the stronger side's health at the start of the fight.</summary>
+    public float AllyShare { get; private set; }
+    public float EnemyShare { get; private set; }
+
+    /// <summary>The health left to a side's living units.</summary>
+    public static int livingHealth(Minion?[] side)
+    {
+        var sum = 0;
+        foreach (var unit in side)
+            if (unit.Exists() && unit!.alive && unit.currentHP > 0) sum += unit.currentHP;
+        return sum;
+    }
+
+    protected override void Update()
+    {
+        var manager = GameManager.instance;
+        var fighting = manager.Exists() && manager.gamePlay.isFighting;
+        if (fighting != _shown)
+        {
+            _shown = fighting;
+            bars.SetActive(fighting);
+            if (fighting) _start = Math.Max(livingHealth(manager.playZone.listAlly), livingHealth(manager.playZone.listEnemy));
+        }
+        if (!fighting) return;
+        AllyShare = share(livingHealth(manager.playZone.listAlly));
+        EnemyShare = share(livingHealth(manager.playZone.listEnemy));
+        show(allyFill, AllyShare);
+        show(enemyFill, EnemyShare);
+    }
+
+    private float share(int health) => _start <= 0 ? 0f : Math.Clamp((float)health / _start, 0f, 1f);
+
+    private void show(RectTransform fill, float part) => fill.SizeDelta = new Vector2(fullWidth * part, fill.SizeDelta.Y);
+}

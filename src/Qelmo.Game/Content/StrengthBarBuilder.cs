@@ -1,0 +1,43 @@
+using System.Numerics;
+using Qelmo.Engine.Core;
+using Qelmo.Engine.Rendering;
+using Qelmo.Engine.UI;
+using Qelmo.Game.Art.Models;
+using Qelmo.Game.Art.Sprites;
+using Qelmo.Game.Battle;
+
+namespace Qelmo.Game.Content;
+
+/// <summary>The battle's strength bars, slim and centred at the top of the view where the coins stand before the fight.</summary>
+public static class StrengthBarBuilder
+{
+    public const float BAR_WIDTH = 600f;
+    public const float BAR_HEIGHT = 22f;
+
+    /// <summary>Centre of the enemy's bar below the top of the view; the player's bar is one step lower.</summary>
+    public const float TOP = 58f;
+    public const float STEP = 40f;
+
+    public static StrengthBar Build(Transform canvas)
+    {
+        var root = Ui.Stretched(canvas, "StrengthBar");
+        var strength = root.gameObject.AddComponent<StrengthBar>();
+        var bars = Ui.Stretched(root.transform, "Bars", active: false);
+        var track = canvas.GameObject.Scene.Runtime.Sprites.Find(SpriteNames.BarBackground);
+        strength.bars = bars.gameObject;
+        strength.fullWidth = BAR_WIDTH;
+        strength.enemyFill = Bar(bars.transform, "Enemy", TOP, TeamColors.BarEnemy, track);
+        strength.allyFill = Bar(bars.transform, "Ally", TOP + STEP, TeamColors.BarAlly, track);
+        return strength;
+    }
+
+    private static RectTransform Bar(Transform parent, string name, float below, Rgba color, Sprite? track)
+    {
+        var back = Ui.Element(parent, name, new Vector2(0.5f, 1f), new Vector2(0f, -below), new Vector2(BAR_WIDTH + 16f, BAR_HEIGHT + 14f));
+        back.AddImage(track, new Rgba(24, 20, 40, 210), raycastTarget: false);
+        var fill = Ui.Element(back.transform, "Fill", new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(BAR_WIDTH, BAR_HEIGHT));
+        fill.Pivot = new Vector2(0f, 0.5f);
+        fill.AddImage(null, color, raycastTarget: false);
+        return fill;
+    }
+}
