@@ -5,6 +5,7 @@ using Qelmo.Engine.Rendering;
 using Qelmo.Engine.UI;
 using Qelmo.Game.Data;
 using Qelmo.Game.Flow;
+using Qelmo.Game.Formation;
 using Qelmo.Game.Menus;
 using Qelmo.Game.Rewards;
 using Qelmo.Game.Services;
@@ -236,17 +237,25 @@ public sealed class PlayZone : Component
         image.SetNativeSize();
     }
 
-    /// <summary>The formation view of the screen class; before the game controller has started it is the standard one.</summary>
+    /// <summary>
+    /// The formation view of the screen class, moved back just enough to show every unit clear of the widgets;
+    /// before the game controller has started it is the standard one.
+    /// </summary>
     public void initCamera()
     {
         if (camera == null) return;
-        var ratio = GameManager.instance.Exists() ? GameManager.instance.ScreenRatio : SCREEN_RATIO.FULL_HD;
-        camera.Transform.Position = ratio switch
+        var manager = GameManager.instance;
+        var ratio = manager.Exists() ? manager.ScreenRatio : SCREEN_RATIO.FULL_HD;
+        var placement = ratio switch
         {
             SCREEN_RATIO.FULL_HD_PLUS => Define.cameraFullHDPlus,
             SCREEN_RATIO.TABLET => Define.cameraTablet,
             _ => Define.cameraFullHD,
         };
+        var view = camera.GetComponent<Camera>();
+        camera.Transform.Position = view != null && manager.Exists() && manager.gamePlay.Exists()
+            ? FormationLayout.FormationCamera(placement, view, this, manager.gamePlay)
+            : placement;
     }
 
     public void activeMinion()

@@ -12,6 +12,17 @@ namespace Qelmo.Game.Battle;
 /// </summary>
 public sealed class StrengthBar : Component
 {
+    public const float BAR_WIDTH = 600f;
+    public const float BAR_HEIGHT = 22f;
+    public const float TRACK_HEIGHT = 36f;
+
+    /// <summary>Centre of the enemy's bar below the top of the view; the player's bar is one step lower.</summary>
+    public const float TOP = 58f;
+    public const float STEP = 40f;
+
+    /// <summary>How far below the top of the view the two bars reach.</summary>
+    public const float REACH = TOP + STEP + TRACK_HEIGHT / 2f;
+
     public GameObject bars = null!;
     public RectTransform allyFill = null!;
     public RectTransform enemyFill = null!;

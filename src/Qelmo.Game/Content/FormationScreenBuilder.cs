@@ -22,8 +22,8 @@ public static class FormationScreenBuilder
     private static readonly Rgba Gold = new(255, 214, 90);
     private static readonly Rgba HintColor = new(255, 255, 255, 170);
 
-    /// <summary>Room left free at the bottom for the banner advertisement.</summary>
-    private const float BannerRoom = 145f;
+    private const float BannerRoom = FormationLayout.BANNER_ROOM;
+    private const float ChestSize = 124f;
 
     public static GamePlayController Build(Transform canvas, GameContent content)
     {
@@ -101,21 +101,23 @@ public static class FormationScreenBuilder
             art.Get(SpriteNames.ChestClosed, new Rgba(160, 95, 45)),
             art.Get(SpriteNames.ChestReady, new Rgba(255, 190, 50)),
         };
-        var chest = Ui.Element(root, "BtnChest", Top, new Vector2(-440, -545), new Vector2(160, 160));
+        // The chest and the drop stand in the top bar's corners beside the level, above the progress bar, so they
+        // never reach down over the field; the countdown sits beside the chest, towards the middle.
+        var chest = Ui.Element(root, "BtnChest", Top, new Vector2(-445, -243), new Vector2(ChestSize, ChestSize));
         gamePlay.chestImage = chest.AddImage(gamePlay.sprChest[0]);
         chest.AddButton(gamePlay.onClickChest);
         gamePlay.btnChest = chest.gameObject;
 
         // The countdown's text belongs to the chest timer; the label starts empty and the timer fills it.
-        var countDown = Ui.Element(chest.transform, "LabelCountDown", new Vector2(0.5f, 0f), new Vector2(0, -24), new Vector2(176, 62));
+        var countDown = Ui.Element(chest.transform, "LabelCountDown", new Vector2(1f, 0.5f), new Vector2(88, 0), new Vector2(160, 58));
         countDown.AddImage(art.Get(SpriteNames.CoinHolder, new Rgba(24, 20, 44, 220)), raycastTarget: false);
-        Shadowed(countDown.AddLabel("", 44, Rgba.White));
+        Shadowed(countDown.AddLabel("", 42, Rgba.White));
         gamePlay.labelCountDown = countDown.gameObject;
 
-        var drop = Ui.Element(root, "BtnDrop", Top, new Vector2(440, -545), new Vector2(160, 160), active: false);
+        var drop = Ui.Element(root, "BtnDrop", Top, new Vector2(445, -243), new Vector2(ChestSize, ChestSize), active: false);
         drop.AddImage(art.Get(SpriteNames.ButtonRound, new Rgba(120, 90, 60)));
         drop.AddButton(gamePlay.onClickDrop);
-        Icon(drop.transform, "Icon", Vector2.Zero, new Vector2(120, 120), art, SpriteNames.DropCrateIcon, new Rgba(190, 130, 70));
+        Icon(drop.transform, "Icon", Vector2.Zero, new Vector2(96, 96), art, SpriteNames.DropCrateIcon, new Rgba(190, 130, 70));
         gamePlay.btnDrop = drop.gameObject;
     }
 

@@ -11,13 +11,6 @@ namespace Qelmo.Game.Content;
 /// <summary>The battle's strength bars, slim and centred at the top of the view where the coins stand before the fight.</summary>
 public static class StrengthBarBuilder
 {
-    public const float BAR_WIDTH = 600f;
-    public const float BAR_HEIGHT = 22f;
-
-    /// <summary>Centre of the enemy's bar below the top of the view; the player's bar is one step lower.</summary>
-    public const float TOP = 58f;
-    public const float STEP = 40f;
-
     public static StrengthBar Build(Transform canvas)
     {
         var root = Ui.Stretched(canvas, "StrengthBar");
@@ -25,17 +18,17 @@ public static class StrengthBarBuilder
         var bars = Ui.Stretched(root.transform, "Bars", active: false);
         var track = canvas.GameObject.Scene.Runtime.Sprites.Find(SpriteNames.BarBackground);
         strength.bars = bars.gameObject;
-        strength.fullWidth = BAR_WIDTH;
-        strength.enemyFill = Bar(bars.transform, "Enemy", TOP, TeamColors.BarEnemy, track);
-        strength.allyFill = Bar(bars.transform, "Ally", TOP + STEP, TeamColors.BarAlly, track);
+        strength.fullWidth = StrengthBar.BAR_WIDTH;
+        strength.enemyFill = Bar(bars.transform, "Enemy", StrengthBar.TOP, TeamColors.BarEnemy, track);
+        strength.allyFill = Bar(bars.transform, "Ally", StrengthBar.TOP + StrengthBar.STEP, TeamColors.BarAlly, track);
         return strength;
     }
 
     private static RectTransform Bar(Transform parent, string name, float below, Rgba color, Sprite? track)
     {
-        var back = Ui.Element(parent, name, new Vector2(0.5f, 1f), new Vector2(0f, -below), new Vector2(BAR_WIDTH + 16f, BAR_HEIGHT + 14f));
+        var back = Ui.Element(parent, name, new Vector2(0.5f, 1f), new Vector2(0f, -below), new Vector2(StrengthBar.BAR_WIDTH + 16f, StrengthBar.TRACK_HEIGHT));
         back.AddImage(track, new Rgba(24, 20, 40, 210), raycastTarget: false);
-        var fill = Ui.Element(back.transform, "Fill", new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(BAR_WIDTH, BAR_HEIGHT));
+        var fill = Ui.Element(back.transform, "Fill", new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(StrengthBar.BAR_WIDTH, StrengthBar.BAR_HEIGHT));
         fill.Pivot = new Vector2(0f, 0.5f);
         fill.AddImage(null, color, raycastTarget: false);
         return fill;

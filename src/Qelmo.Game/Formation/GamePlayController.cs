@@ -289,16 +289,22 @@ public sealed class GamePlayController : Component
         if (Runtime.Time.Now >= _fightHintUntil - 1e-6) fightHint?.SetActive(false);
     }
 
-    /// <summary>Glides the battlefield's camera to the fight view of the screen class.</summary>
+    /// <summary>
+    /// Glides the battlefield's camera to the fight view of the screen class, moved back just enough to keep every
+    /// unit and its bar in view below the chest and the strength bars.
+    /// </summary>
     public void initCamera()
     {
-        var target = GameManager.instance.ScreenRatio switch
+        var placement = GameManager.instance.ScreenRatio switch
         {
             SCREEN_RATIO.FULL_HD_PLUS => Define.cameraFullHDPlusFight,
             SCREEN_RATIO.TABLET => Define.cameraTabletFight,
             _ => Define.cameraFullHDFight,
         };
-        GameManager.instance.playZone.camera.Transform.TweenPosition(target, 1f);
+        var playZone = GameManager.instance.playZone;
+        var view = playZone.camera.GetComponent<Camera>();
+        var target = view == null ? placement : FormationLayout.FightCamera(placement, view, playZone, this);
+        playZone.camera.Transform.TweenPosition(target, 1f);
     }
 
     public void disabelTouch()

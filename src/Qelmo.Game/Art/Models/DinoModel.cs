@@ -9,6 +9,9 @@ internal static class DinoModel
 {
     public const float BodyRadius = 0.45f;
 
+    /// <summary>How far the tail, with its club, reaches behind the feet in model units.</summary>
+    public const float TailReach = 1.35f;
+
     /// <summary>Builds the parts and returns the four hit spots on the body.</summary>
     public static Transform[] Build(GameObject size, DinoLook look)
     {

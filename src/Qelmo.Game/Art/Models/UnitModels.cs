@@ -22,6 +22,36 @@ public static class UnitModels
     public const string RunFlag = "isRun";
     public const string IdleFlag = "isIdle";
 
+    /// <summary>The room a unit of the kind and tier takes; the same numbers as its built model's.</summary>
+    public static UnitExtent Extent(bool melee, int tier)
+    {
+        if (melee)
+        {
+            var dino = DinoLook.For(tier, false);
+            var radius = DinoModel.BodyRadius * dino.Size;
+            return new UnitExtent(radius * UnitExtent.RING_SCALE / 2f, DinoModel.TailReach * dino.Size, BarHeight(dino.HeadTop, dino.Size));
+        }
+        var archer = ArcherLook.For(tier, false);
+        var r = ArcherModel.BodyRadius * archer.Size * UnitExtent.RING_SCALE / 2f;
+        return new UnitExtent(r, r, BarHeight(archer.HeadTop, archer.Size));
+    }
+
+    /// <summary>The widest and tallest room any unit takes, for cells that may hold any unit later.</summary>
+    public static UnitExtent Largest()
+    {
+        var largest = new UnitExtent(0f, 0f, 0f);
+        for (var tier = 0; tier < TierCount; tier++)
+            foreach (var melee in new[] { true, false })
+            {
+                var e = Extent(melee, tier);
+                largest = new UnitExtent(MathF.Max(largest.Radius, e.Radius), MathF.Max(largest.Behind, e.Behind),
+                    MathF.Max(largest.BarHeight, e.BarHeight));
+            }
+        return largest;
+    }
+
+    private static float BarHeight(float headTop, float size) => (headTop + 0.3f) * size;
+
     /// <summary>Adds a dinosaur of <paramref name="tier"/> under <paramref name="modelRoot"/>, facing +z.</summary>
     public static UnitModel BuildMelee(GameObject modelRoot, int tier, bool enemy)
     {
@@ -30,7 +60,7 @@ public static class UnitModels
         var (size, blood) = AddBase(modelRoot, look.Size, radius, enemy);
         var hitSpots = DinoModel.Build(size, look);
         var animator = AddAnimator(modelRoot, DinoClips.Idle, DinoClips.Run, DinoClips.Attack, DinoClips.Death, DinoClips.Victory);
-        return new UnitModel(animator, null, hitSpots, blood, (look.HeadTop + 0.3f) * look.Size, radius);
+        return new UnitModel(animator, null, hitSpots, blood, BarHeight(look.HeadTop, look.Size), radius);
     }
 
     /// <summary>Adds an archer of <paramref name="tier"/> under <paramref name="modelRoot"/>, facing +z.</summary>
@@ -41,14 +71,14 @@ public static class UnitModels
         var (size, blood) = AddBase(modelRoot, look.Size, radius, enemy);
         var (hitSpots, bow) = ArcherModel.Build(size, look);
         var animator = AddAnimator(modelRoot, ArcherClips.Idle, ArcherClips.Run, ArcherClips.Attack, ArcherClips.Death, ArcherClips.Victory);
-        return new UnitModel(animator, bow, hitSpots, blood, (look.HeadTop + 0.3f) * look.Size, radius);
+        return new UnitModel(animator, bow, hitSpots, blood, BarHeight(look.HeadTop, look.Size), radius);
     }
 
     // The team ring and the blood point stay on the ground, outside the body that the clips move and scale.
     private static (GameObject Size, Transform Blood) AddBase(GameObject root, float size, float radius, bool enemy)
     {
         var marker = root.AddChild("marker");
-        marker.Transform.LocalScale = new Vector3(radius * 2.3f);
+        marker.Transform.LocalScale = new Vector3(radius * UnitExtent.RING_SCALE);
         marker.AddComponent<MeshRenderer>().Mesh = Marker(enemy);
         var blood = root.AddChild("bloodHolder");
         var body = root.AddChild("size");

@@ -1,0 +1,128 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Qelmo.Engine.Core;
+using Qelmo.Engine.Rendering;
+using Qelmo.Game.Battle;
+using Qelmo.Game.Formation;
+using Xunit;
+
+namespace Qelmo.Tests.Formation;
+
+/// <summary>
+/// Every unit and its bar, as its meshes project through the camera, stays inside the view and clear of every
+/// widget: on the formation screen of every level and at the end of the camera's glide into every fight, at every
+/// screen class. The player's board is full of the largest units.
+/// </summary>
+public sealed class LayoutCoverageTests
+{
+    private const int TopMelee = CharFactory.MELEE_CODE + 11;
+    private const int TopRanged = 11;
+
+    public static TheoryData<int, int> Windows() => new()
+    {
+        { 540, 960 },   // standard phone shape
+        { 540, 1200 },  // at least twice as tall as wide
+        { 600, 960 },   // a wider phone, classed with tablets
+        { 1280, 720 },  // wide windows keep a portrait view with bars at the sides
+        { 1920, 1080 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void No_widget_covers_a_unit_or_its_bar_on_any_levels_formation_screen_or_fight(int width, int height)
+    {
+        using var game = FormationGame.Start(units: FullBoard(), width: width, height: height);
+        var manager = game.Game.Manager;
+        var faults = new List<string>();
+        for (var level = 1; level < LevelEntries(); level++)
+        {
+            manager.loadLevel(level);
+            game.Game.Host.RunFrames(1);
+            Check(game, $"level {level} formation", FormationLayout.TopWidgets(manager.gamePlay).Concat(FormationLayout.BottomWidgets(manager.gamePlay)), faults);
+
+            manager.gamePlay.onClickFight();
+            game.Game.Host.RunSeconds(1.05);
+            Check(game, $"level {level} fight", FormationLayout.FightWidgets(manager.gamePlay), faults);
+            manager.playZone.deActiveMinion();
+        }
+        Assert.True(faults.Count == 0, $"{faults.Count} covered or cut units at {width}x{height}:\n" + string.Join("\n", faults.Take(12)));
+    }
+
+    [Theory]
+    // A small battle fits the wide view where the game has always put the camera: it stays there.
+    [InlineData(1920, 1080, false, false)]
+    // A full board of the largest units is wider than the phone's fight view: the camera steps back.
+    [InlineData(540, 960, true, true)]
+    public void The_fight_camera_keeps_its_usual_place_unless_units_would_leave_the_view(int width, int height, bool full, bool movesBack)
+    {
+        using var game = FormationGame.Start(units: full ? FullBoard() : null, width: width, height: height);
+        var manager = game.Game.Manager;
+        var usual = manager.ScreenRatio == Qelmo.Game.Flow.SCREEN_RATIO.TABLET
+            ? Qelmo.Game.Flow.Define.cameraTabletFight
+            : Qelmo.Game.Flow.Define.cameraFullHDFight;
+        manager.gamePlay.onClickFight();
+        game.Game.Host.RunSeconds(1.05);
+
+        var camera = manager.playZone.camera.Transform;
+        var back = Vector3.Dot(usual - camera.Position, camera.Forward);
+        if (movesBack) Assert.True(back > 0.5f, $"the camera stands {back} behind its usual place");
+        else Assert.Equal(usual, camera.Position);
+    }
+
+    private static void Check(FormationGame game, string when, IEnumerable<GameObject> widgets, List<string> faults)
+    {
+        var runtime = game.Game.Runtime;
+        var canvas = runtime.Screen.CanvasSize;
+        var view = new CanvasArea(-canvas.X / 2f, -canvas.Y / 2f + FormationLayout.BANNER_ROOM, canvas.X / 2f, canvas.Y / 2f);
+        var shown = widgets.Where(w => w.ActiveInHierarchy).Select(w => (w.Name, Area: FormationLayout.AreaOf(w))).ToList();
+        var strength = runtime.Scene.FindComponents<StrengthBar>().Single();
+        if (strength.bars.ActiveInHierarchy)
+            shown.Add(("StrengthBar", new CanvasArea(-canvas.X / 2f, canvas.Y / 2f - StrengthBar.REACH, canvas.X / 2f, canvas.Y / 2f)));
+        var zone = game.Game.Manager.playZone;
+        foreach (var unit in zone.listAlly.Concat(zone.listEnemy))
+        {
+            if (!unit.Exists()) continue;
+            var bounds = Projected(runtime, unit!);
+            var name = $"{when}: {(unit!.healthBar.isEnemy ? "enemy" : "ally")} {unit.id} in cell {unit.posInList}";
+            if (!view.Contains(bounds)) faults.Add($"{name} at {bounds} leaves the view {view}");
+            foreach (var (widget, area) in shown)
+                if (area.Overlaps(bounds)) faults.Add($"{name} at {bounds} is under {widget} at {area}");
+        }
+    }
+
+    /// <summary>The canvas rectangle that the unit's meshes (body, ring and bar, not passing effects) cover.</summary>
+    private static CanvasArea Projected(Runtime runtime, Minion unit)
+    {
+        var camera = runtime.MainCamera!;
+        float left = float.MaxValue, bottom = float.MaxValue, right = float.MinValue, top = float.MinValue;
+        var renderers = new List<MeshRenderer>();
+        unit.gameObject.GetComponentsInChildren(renderers);
+        foreach (var renderer in renderers)
+        {
+            if (renderer.Mesh == null || renderer.GetComponent<FxLifetime>() != null) continue;
+            var world = renderer.transform.LocalToWorld;
+            foreach (var p in renderer.Mesh.Positions)
+            {
+                var c = camera.WorldToCanvasPoint(Vector3.Transform(p, world));
+                left = MathF.Min(left, c.X);
+                right = MathF.Max(right, c.X);
+                bottom = MathF.Min(bottom, c.Y);
+                top = MathF.Max(top, c.Y);
+            }
+        }
+        return new CanvasArea(left, bottom, right, top);
+    }
+
+    private static Dictionary<int, int> FullBoard()
+    {
+        var units = new Dictionary<int, int>();
+        for (var cell = 0; cell < 15; cell++) units[cell] = cell < 10 && cell % 2 == 1 ? TopRanged : TopMelee;
+        return units;
+    }
+
+    private static int LevelEntries()
+    {
+        var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "levels.json"));
+        return JsonNode.Parse(text)!["level"]!.AsArray().Count;
+    }
+}
