@@ -76,14 +76,20 @@ public static class FormationLayout
     }
 
     /// <summary>
-    /// The fight view: every unit at the start of the fight. Units only walk towards each other, so the view that
-    /// holds them at the start holds them to the end.
+    /// The fight view: room for the largest unit of the fight wherever a unit stands at its start. Units only walk
+    /// towards each other, so the view that holds them at the start holds them to the end, whoever walks where.
     /// </summary>
     public static Vector3 FightCamera(Vector3 placement, Camera camera, PlayZone zone, GamePlayController gamePlay)
     {
-        var boxes = new List<UnitBox>();
-        addUnits(boxes, zone.listAlly);
-        addUnits(boxes, zone.listEnemy);
+        var largest = new UnitExtent(0f, 0f, 0f);
+        var feet = new List<Vector3>();
+        foreach (var unit in zone.listAlly.Concat(zone.listEnemy))
+        {
+            if (!unit.Exists()) continue;
+            largest = largest.Union(UnitModels.Extent(unit!.type == Minion.minionType.Melee, unit.level));
+            feet.Add(unit.transform.Position);
+        }
+        var boxes = feet.Select(at => UnitBox.At(at, largest, facingBack: false)).ToList();
         return frame(placement, camera, FightFree(gamePlay, camera.Runtime.Screen.CanvasSize), boxes);
     }
 

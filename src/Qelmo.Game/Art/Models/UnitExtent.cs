@@ -8,4 +8,11 @@ public readonly record struct UnitExtent(float Radius, float Behind, float BarHe
 {
     /// <summary>The ring is drawn this many body radii across.</summary>
     public const float RING_SCALE = 2.3f;
+
+    /// <summary>Room for either of two units, turned either way.</summary>
+    public UnitExtent Union(UnitExtent other)
+    {
+        var radius = MathF.Max(Radius, other.Radius);
+        return new UnitExtent(radius, MathF.Max(radius, MathF.Max(Behind, other.Behind)), MathF.Max(BarHeight, other.BarHeight));
+    }
 }

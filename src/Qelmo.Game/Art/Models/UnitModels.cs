@@ -41,12 +41,7 @@ public static class UnitModels
     {
         var largest = new UnitExtent(0f, 0f, 0f);
         for (var tier = 0; tier < TierCount; tier++)
-            foreach (var melee in new[] { true, false })
-            {
-                var e = Extent(melee, tier);
-                largest = new UnitExtent(MathF.Max(largest.Radius, e.Radius), MathF.Max(largest.Behind, e.Behind),
-                    MathF.Max(largest.BarHeight, e.BarHeight));
-            }
+            largest = largest.Union(Extent(true, tier)).Union(Extent(false, tier));
         return largest;
     }
 
