@@ -17,6 +17,7 @@ public static class DataSaveCodec
     public const string ClassName = "DataSave";
     public const string LibraryName = "Qelmo.Game, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null";
 
+    private const int MaxMatrixSide = 64;
     private const int Rows = 3;
     private const int Columns = 5;
     private const int RootId = 1;
@@ -122,10 +123,11 @@ public static class DataSaveCodec
     {
         var array = record.GetArrayRecord(nameof(DataSave.allyMatrix))
             ?? throw new InvalidOperationException("allyMatrix is null");
-        // Check the shape before GetArray allocates whatever the file claims.
-        if (array.Rank != 2 || array.Lengths[0] != Rows || array.Lengths[1] != Columns)
+        // Check the shape before GetArray allocates whatever the file claims. A small matrix of another shape is
+        // read as it is, for the load to fit it onto the board; anything larger is no save of ours.
+        if (array.Rank != 2 || array.Lengths[0] > MaxMatrixSide || array.Lengths[1] > MaxMatrixSide)
         {
-            throw new InvalidOperationException($"allyMatrix is not int[{Rows},{Columns}]");
+            throw new InvalidOperationException($"allyMatrix is not a two-dimensional Int32 array of at most {MaxMatrixSide} x {MaxMatrixSide}");
         }
         return (int[,])array.GetArray(typeof(int[,]));
     }

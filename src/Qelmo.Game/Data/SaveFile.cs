@@ -41,15 +41,19 @@ public sealed class SaveFile
     }
 
     /// <summary>The saved DataSave, or null for a new player or a file that could not be read.</summary>
-    public DataSave? Load()
+    public DataSave? Load() => Load(out _);
+
+    /// <summary>The saved DataSave and the bytes it was decoded from; null for a new player or a file that could not be read.</summary>
+    public DataSave? Load(out byte[]? bytes)
     {
+        bytes = null;
         if (!File.Exists(FilePath))
         {
             Log.Info("Save not found!!");
             return null;
         }
 
-        var result = Read();
+        var result = Read(out bytes);
         if (result.Save != null) return result.Save;
 
         Log.Warn($"Save {FilePath} cannot be used ({result.Reason}); starting without it.");
@@ -58,13 +62,14 @@ public sealed class SaveFile
         return null;
     }
 
-    private DataSaveReadResult Read()
+    private DataSaveReadResult Read(out byte[]? bytes)
     {
+        bytes = null;
         try
         {
             using var stream = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.Read);
             // One byte past the limit is enough for the codec to refuse a huge file without reading all of it.
-            var bytes = new byte[Math.Min(stream.Length, DataSaveCodec.MaxBytes + 1)];
+            bytes = new byte[Math.Min(stream.Length, DataSaveCodec.MaxBytes + 1)];
             stream.ReadExactly(bytes);
             return DataSaveCodec.Decode(bytes);
         }

@@ -1,4 +1,6 @@
 using Qelmo.Engine.Core;
+using Qelmo.Engine.Persistence;
+using Qelmo.Game.Battle;
 using Qelmo.Game.Flow;
 using Qelmo.Game.Rewards;
 
@@ -66,10 +68,18 @@ public sealed class UserData : Component
         stepTut = 0;
     }
 
+    /// <summary>
+    /// Reads the save over the defaults. Values out of range are mended, each one logged, and the file as it was is
+    /// kept beside the save before anything is written over it; if that copy cannot be made, nothing is saved.
+    /// </summary>
     public void loadDataStart()
     {
-        var saved = SaveSystem.loadPlayer();
+        var file = new SaveFile(Runtime.DataFolder);
+        SafeFile.DeleteLeftoverTemps(file.FilePath);
+        var saved = file.Load(out var bytes);
         if (saved == null) return;
+        var mends = DataSaveMender.Mend(saved, MendLimits());
+        if (mends.Count > 0) KeepOriginal(file, bytes!, mends);
         level = saved.level;
         maxLevelMelee = saved.maxLevelMelee;
         maxLevelRanged = saved.maxLevelRanged;
@@ -85,6 +95,25 @@ public sealed class UserData : Component
     }
 
     public void saveData() => SaveSystem.savePlayer();
+
+    private DataSaveMender.Limits MendLimits()
+    {
+        var factory = GameManager.instance.playZone.charFactory;
+        return new DataSaveMender.Limits(factory.tierCount(Minion.minionType.Melee), factory.tierCount(Minion.minionType.Ranged),
+            factory.hasCode, Runtime.Clock.LocalNowTicks);
+    }
+
+    private void KeepOriginal(SaveFile file, byte[] original, List<string> mends)
+    {
+        foreach (var mend in mends) Log.Warn($"Save mended: {mend}.");
+        if (SafeFile.TryKeepCopyBeside(file.FilePath, original, "mended", out var copy, out var failure))
+        {
+            Log.Warn($"The save as it was is kept as {copy}.");
+            return;
+        }
+        Log.Error($"The save as it was could not be kept beside it, so it is not saved over: {failure.Detail}");
+        Saver.Hold(failure with { Reason = "the old save could not be kept safe (" + failure.Reason + ")" });
+    }
 
     /// <summary>Saves at once and waits for the disk: the app is pausing or quitting.</summary>
     public void saveDataNow() => Saver.SaveNow();

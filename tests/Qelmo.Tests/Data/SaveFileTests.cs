@@ -83,7 +83,7 @@ public sealed class SaveFileTests : IDisposable
     [InlineData("oversized", DataSaveReadStatus.Undecodable)]
     [InlineData("DataSave without stepTut", DataSaveReadStatus.Undecodable)]
     [InlineData("DataSave with level as Int64", DataSaveReadStatus.Undecodable)]
-    [InlineData("DataSave with a 2x5 matrix", DataSaveReadStatus.Undecodable)]
+    [InlineData("DataSave with a 100x100 matrix", DataSaveReadStatus.Undecodable)]
     [InlineData("another root class", DataSaveReadStatus.NotDataSave)]
     public void A_broken_file_loads_as_null_and_is_kept_aside(string name, DataSaveReadStatus status)
     {
@@ -229,8 +229,8 @@ public sealed class SaveFileTests : IDisposable
             "DataSave without stepTut" => ClassStream("DataSave", SampleMembers().Where(m => m.Member.Name != "stepTut")),
             "DataSave with level as Int64" => ClassStream("DataSave", SampleMembers().Select(
                 m => m.Member.Name == "level" ? (NrbfMember.OfPrimitive("level", NrbfPrimitiveType.Int64), 17L) : m)),
-            "DataSave with a 2x5 matrix" => ClassStream("DataSave", SampleMembers().Select(
-                m => m.Member.Name == "allyMatrix" ? (m.Member, new int[2, 5]) : m)),
+            "DataSave with a 100x100 matrix" => ClassStream("DataSave", SampleMembers().Select(
+                m => m.Member.Name == "allyMatrix" ? (m.Member, new int[100, 100]) : m)),
             "another root class" => ClassStream("DataSettings", [(NrbfMember.OfPrimitive("volume", NrbfPrimitiveType.Int32), 7)]),
             _ => throw new ArgumentOutOfRangeException(nameof(name)),
         };
@@ -243,9 +243,10 @@ public sealed class SaveFileTests : IDisposable
         return bytes;
     }
 
-    private static IEnumerable<(NrbfMember Member, object Value)> SampleMembers()
+    private static IEnumerable<(NrbfMember Member, object Value)> SampleMembers() => MembersOf(Sample());
+
+    internal static IEnumerable<(NrbfMember Member, object Value)> MembersOf(DataSave save)
     {
-        var save = Sample();
         return
         [
             (NrbfMember.OfPrimitive("level", NrbfPrimitiveType.Int32), save.level),
@@ -264,7 +265,7 @@ public sealed class SaveFileTests : IDisposable
     }
 
     /// <summary>A well-formed stream of one class, so a test can drop a member or change its type.</summary>
-    private static byte[] ClassStream(string className, IEnumerable<(NrbfMember Member, object Value)> members)
+    internal static byte[] ClassStream(string className, IEnumerable<(NrbfMember Member, object Value)> members)
     {
         var list = members.ToList();
         var stream = new MemoryStream();

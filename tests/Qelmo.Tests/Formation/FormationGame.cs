@@ -58,6 +58,14 @@ internal sealed class FormationGame : IDisposable
         return CharFactory.MELEE_CODE + assets.Melee.listMinion.Count - 1;
     }
 
+    /// <summary>The code (and tier index) of the last ranged tier in the game's unit list.</summary>
+    public static int TopRangedCode()
+    {
+        var assets = new BattleAssets();
+        assets.Load(Path.Combine(AppContext.BaseDirectory, "content"));
+        return assets.Ranged.listMinion.Count - 1;
+    }
+
     /// <summary>The unit codes the save file holds, by board index.</summary>
     public int[] SavedCodes()
     {
