@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Qelmo.Engine.Audio;
 using Qelmo.Engine.Core;
 using Raylib_cs;
@@ -6,19 +7,35 @@ using Rl = Raylib_cs.Raylib;
 namespace Qelmo.Engine.Raylib;
 
 /// <summary>
-/// Plays clips through raylib's audio device. A machine without a device gets one warning and a backend
-/// that accepts every call and stays silent; a clip that cannot be loaded makes a silent voice.
+/// Plays clips through raylib's audio device, with a limiter on the final mix so sounds that pile up never clip.
+/// One-shots are raylib sounds; loops are music streams, which raylib refills from the clip's start the moment it
+/// runs out, so a loop repeats without a gap. A machine without a device gets one warning and a backend that accepts
+/// every call and stays silent; a clip that cannot be loaded makes a silent voice.
 /// </summary>
-public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
+public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
+    // raylib mixes in 32-bit float stereo; its device usually runs at 48 kHz, and the limiter's timing barely
+    // changes at another rate.
+    private const int MixChannels = 2;
+    private const int MixRate = 48000;
+
     private readonly List<RaylibVoice> _voices = new();
+    private readonly PeakLimiter _limiter = PeakLimiter.ForMix(MixChannels, MixRate);
+    private readonly AudioCallback<float> _limitMix;
     private bool _deviceOpen;
 
     public RaylibAudioBackend()
     {
+        _limitMix = _limiter.Process;
         Rl.InitAudioDevice();
         _deviceOpen = Rl.IsAudioDeviceReady();
-        if (!_deviceOpen) Log.Warn("No audio device: the game runs silent");
+        if (!_deviceOpen)
+        {
+            Log.Warn("No audio device: the game runs silent");
+            return;
+        }
+        // Runs on raylib's audio thread over every mixed buffer; the limiter is touched by nothing else.
+        Rl.AttachAudioMixedProcessor(_limitMix);
     }
 
     /// <summary>True when there is no device and nothing is heard.</summary>
@@ -26,16 +43,23 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public int CreateVoice(AudioClip clip)
     {
-        _voices.Add(new RaylibVoice(_deviceOpen ? LoadSound(clip) : null));
+        _voices.Add(new RaylibVoice(clip));
         return _voices.Count - 1;
     }
 
     public void Play(int voice)
     {
         var v = _voices[voice];
+        Make(v);
         v.Playing = true;
-        // raylib's PlaySound rewinds a sound that is still playing, which is the restart the engine asks for.
+        // raylib's PlaySound rewinds a sound that is still playing, which is the restart the engine asks for;
+        // a stream is stopped first, since stopping is what rewinds it.
         if (v.Sound is { } sound) Rl.PlaySound(sound);
+        if (v.Stream is { } stream)
+        {
+            Rl.StopMusicStream(stream);
+            Rl.PlayMusicStream(stream);
+        }
     }
 
     public void Stop(int voice)
@@ -43,59 +67,112 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         var v = _voices[voice];
         v.Playing = false;
         if (v.Sound is { } sound) Rl.StopSound(sound);
+        if (v.Stream is { } stream) Rl.StopMusicStream(stream);
     }
 
     public bool IsPlaying(int voice)
     {
         var v = _voices[voice];
-        if (v.Sound is not { } sound) return false;
-        if (v.Playing && !v.Loop && !Rl.IsSoundPlaying(sound)) v.Playing = false;
-        return v.Playing;
+        if (v.Sound is { } sound && v.Playing && !Rl.IsSoundPlaying(sound)) v.Playing = false;
+        return v.Playing && (v.Sound != null || v.Stream != null);
     }
 
     public void Configure(int voice, float volume, float pitch, bool loop, bool muted)
     {
         var v = _voices[voice];
+        v.Volume = Math.Clamp(volume, 0f, 1f);
+        v.Pitch = Math.Clamp(pitch, 0.1f, 3f);
+        v.Muted = muted;
+        if (v.Made && loop != v.Loop)
+        {
+            // A voice that starts or stops looping becomes the other kind of raylib object at its next start.
+            Stop(voice);
+            Unmake(v);
+        }
         v.Loop = loop;
-        if (v.Sound is not { } sound) return;
-        Rl.SetSoundVolume(sound, muted ? 0f : Math.Clamp(volume, 0f, 1f));
-        Rl.SetSoundPitch(sound, Math.Clamp(pitch, 0.1f, 3f));
+        Apply(v);
     }
 
-    /// <summary>raylib sounds do not repeat by themselves: a looping voice that reached its end starts again.</summary>
+    /// <summary>Keeps every playing stream fed; called once per frame.</summary>
     public void Update()
     {
         foreach (var v in _voices)
-            if (v is { Loop: true, Playing: true, Sound: { } sound } && !Rl.IsSoundPlaying(sound)) Rl.PlaySound(sound);
+            if (v is { Playing: true, Stream: { } stream }) Rl.UpdateMusicStream(stream);
     }
 
     public void Dispose()
     {
         if (!_deviceOpen) return;
-        foreach (var v in _voices)
-            if (v.Sound is { } sound) Rl.UnloadSound(sound);
+        Rl.DetachAudioMixedProcessor(_limitMix);
+        foreach (var v in _voices) Unmake(v);
         _voices.Clear();
         Rl.CloseAudioDevice();
         _deviceOpen = false;
     }
 
+    private void Make(RaylibVoice v)
+    {
+        if (v.Made || !_deviceOpen) return;
+        v.Made = true;
+        if (v.Clip.Samples.Length == 0 || v.Clip.SampleRate <= 0)
+        {
+            Log.Warn($"The sound '{v.Clip.Name}' has no samples: it stays silent.");
+            return;
+        }
+        if (v.Loop) v.Stream = LoadStream(v);
+        else v.Sound = LoadSound(v.Clip);
+        if (v.Sound == null && v.Stream == null) Log.Warn($"The sound '{v.Clip.Name}' could not be loaded: it stays silent.");
+        Apply(v);
+    }
+
+    private static void Apply(RaylibVoice v)
+    {
+        if (v.Sound is { } sound)
+        {
+            Rl.SetSoundVolume(sound, v.HeardVolume);
+            Rl.SetSoundPitch(sound, v.Pitch);
+        }
+        if (v.Stream is { } stream)
+        {
+            Rl.SetMusicVolume(stream, v.HeardVolume);
+            Rl.SetMusicPitch(stream, v.Pitch);
+        }
+    }
+
+    private static void Unmake(RaylibVoice v)
+    {
+        if (v.Sound is { } sound) Rl.UnloadSound(sound);
+        if (v.Stream is { } stream) Rl.UnloadMusicStream(stream);
+        if (v.StreamBytes != null) NativeMemory.Free(v.StreamBytes);
+        v.Sound = null;
+        v.Stream = null;
+        v.StreamBytes = null;
+        v.Made = false;
+    }
+
     private static Sound? LoadSound(AudioClip clip)
     {
-        if (clip.Samples.Length == 0 || clip.SampleRate <= 0)
-        {
-            Log.Warn($"The sound '{clip.Name}' has no samples: it stays silent.");
-            return null;
-        }
         var wave = Rl.LoadWaveFromMemory(".wav", WavWriter.Encode(clip));
-        if (!Rl.IsWaveValid(wave))
-        {
-            Log.Warn($"The sound '{clip.Name}' could not be loaded: it stays silent.");
-            return null;
-        }
+        if (!Rl.IsWaveValid(wave)) return null;
         var sound = Rl.LoadSoundFromWave(wave);
         Rl.UnloadWave(wave);
-        if (Rl.IsSoundValid(sound)) return sound;
-        Log.Warn($"The sound '{clip.Name}' could not be loaded: it stays silent.");
-        return null;
+        return Rl.IsSoundValid(sound) ? sound : null;
+    }
+
+    private static Music? LoadStream(RaylibVoice v)
+    {
+        var bytes = WavWriter.Encode(v.Clip);
+        v.StreamBytes = (byte*)NativeMemory.Alloc((nuint)bytes.Length);
+        bytes.CopyTo(new Span<byte>(v.StreamBytes, bytes.Length));
+        sbyte* type = stackalloc sbyte[] { (sbyte)'.', (sbyte)'w', (sbyte)'a', (sbyte)'v', 0 };
+        var stream = Rl.LoadMusicStreamFromMemory(type, v.StreamBytes, bytes.Length);
+        if (!Rl.IsMusicValid(stream))
+        {
+            NativeMemory.Free(v.StreamBytes);
+            v.StreamBytes = null;
+            return null;
+        }
+        stream.Looping = true;
+        return stream;
     }
 }

@@ -94,15 +94,21 @@ internal static class BattleSounds
         return buffer;
     }
 
-    /// <summary>An archer falls: a short "aah" that wavers and drops away.</summary>
+    /// <summary>
+    /// An archer falls: a short "aah-oh" that wavers and drops away. A voice-like buzz with a breath of air is shaped
+    /// by three formants that glide from an open "ah" to a rounder "oh" as the cry falls.
+    /// </summary>
     public static float[] HumanCry()
     {
+        var source = Synth.Buffer(0.65);
+        var voice = new Envelope(0.03, 0.2, 0.6, 0.15);
+        Synth.Add(source, 0, new Tone(Waveform.Saw, 520, 230, 0.6, 0.6f, voice, 6, 0.02));
+        Synth.Add(source, 0, new Tone(Waveform.Noise, Synth.SampleRate, Synth.SampleRate, 0.6, 0.08f, voice));
+
         var buffer = Synth.Buffer(0.65);
-        var voice = new Envelope(0.02, 0.2, 0.6, 0.15);
-        Synth.Add(buffer, 0, new Tone(Waveform.Saw, 560, 240, 0.6, 0.5f, voice, 6, 0.02));
-        Synth.Add(buffer, 0, new Tone(Waveform.Triangle, 1120, 480, 0.6, 0.2f, voice, 6, 0.02));
-        Synth.LowPass(buffer, 2200);
-        Synth.HighPass(buffer, 250);
+        (double FromHz, double ToHz, float Gain)[] formants = [(850, 520, 1f), (1250, 900, 0.6f), (2600, 2400, 0.25f)];
+        foreach (var (fromHz, toHz, gain) in formants) Synth.MixInto(buffer, Synth.BandPassSweep(source, fromHz, toHz, 6), 0, gain);
+        Synth.HighPass(buffer, 200);
         return buffer;
     }
 }

@@ -7,7 +7,7 @@ internal static class InterfaceSounds
     public static float[] Click()
     {
         var buffer = Synth.Buffer(0.06);
-        Synth.Add(buffer, 0, new Tone(Waveform.Square, 1900, 1100, 0.05, 0.5f, new Envelope(0.001, 0.012, 0, 0.01)));
+        Synth.Add(buffer, 0, new Tone(Waveform.Square, 1900, 1100, 0.05, 0.5f, new Envelope(0.001, 0.018, 0, 0.01)));
         Instruments.NoiseBurst(buffer, 0, 0.02, 0.35f, new Envelope(0.0005, 0.004, 0, 0.005), 2500, 9000);
         return buffer;
     }
@@ -43,24 +43,40 @@ internal static class InterfaceSounds
     }
 
     /// <summary>
-    /// The reward spinner, one loop of six ticks that alternate high and low like a wheel passing its pegs.
-    /// Each tick dies away before the next, and the loop is folded, so it repeats without a seam.
+    /// The reward spinner, one loop of six ticks that alternate high and low like a wheel passing its pegs, over the
+    /// whirr of the spinning wheel, which swells towards each peg. The whirr never stops and is crossfaded across the
+    /// loop point, and ticks that ring past it are folded onto the start, so the loop repeats without a gap or a seam.
     /// </summary>
     public static float[] SpinTickLoop()
     {
         const int Ticks = 6;
         const double Spacing = 0.08;
-        var rendered = Synth.Buffer(Ticks * Spacing + 0.05);
+        int loop = Synth.Samples(Ticks * Spacing);
+
+        var ticks = Synth.Buffer(Ticks * Spacing + 0.05);
         var tick = new Envelope(0.0005, 0.006, 0, 0.005);
         for (int i = 0; i < Ticks; i++)
         {
             double at = i * Spacing;
             double hz = i % 2 == 0 ? 2400 : 1900;
-            Synth.Add(rendered, at, new Tone(Waveform.Sine, hz, hz * 0.8, 0.025, 0.5f, tick));
-            Instruments.NoiseBurst(rendered, at, 0.012, 0.3f, tick, 3000, 10000);
+            Synth.Add(ticks, at, new Tone(Waveform.Sine, hz, hz, 0.025, 0.3f, tick));
+            Instruments.NoiseBurst(ticks, at, 0.012, 0.2f, tick, 3000, 10000);
         }
 
-        return Synth.FoldLoop(rendered, Synth.Samples(Ticks * Spacing));
+        double fade = 0.04;
+        // Rendered a little past the crossfade, so the noise's own fade-out stays outside the loop.
+        var whirr = Synth.Buffer(Ticks * Spacing + fade + 0.01);
+        Instruments.NoiseBurst(whirr, 0, Synth.Seconds(whirr.Length), 1f, new Envelope(0, 0, 1, 0), 400, 2500);
+        for (int i = 0; i < whirr.Length; i++)
+        {
+            double beat = Synth.Seconds(i) / Spacing;
+            whirr[i] *= (float)(0.16 + 0.08 * Math.Cos(2 * Math.PI * beat));
+        }
+
+        var spin = Synth.FoldLoop(ticks, loop);
+        var bed = Synth.CrossfadeLoop(whirr, loop, Synth.Samples(fade));
+        for (int i = 0; i < loop; i++) spin[i] += bed[i];
+        return spin;
     }
 
     /// <summary>Coins pour in: a cascade of clinks climbing the pentatonic scale, then a bright chord.</summary>

@@ -47,22 +47,35 @@ internal static class JingleSounds
         return buffer;
     }
 
-    /// <summary>A lost battle: a muted horn sliding down in half steps, the last note sagging with a sad wobble.</summary>
+    /// <summary>
+    /// A lost battle: a muted trombone sliding down in half steps, "wah, wah, wah, waaah". Each note is a soft brass
+    /// tone whose mute opens as it sounds; the last one sags with a sad wobble while the mute closes again.
+    /// </summary>
     public static float[] FailDescend()
     {
         var buffer = Synth.Buffer(1.7);
-        var step = new Envelope(0.02, 0.2, 0.6, 0.06);
         string[] notes = ["G4", "F#4", "F4"];
         for (int i = 0; i < notes.Length; i++)
         {
             double hz = Notation.Hz(notes[i]);
-            Synth.Add(buffer, i * 0.32, new Tone(Waveform.Square, hz, hz, 0.3, 0.4f, step));
+            Synth.MixInto(buffer, MutedHorn(hz, hz, 0.3, 450, 1300, new Envelope(0.03, 0.2, 0.7, 0.06), 0), i * 0.32, 1f);
         }
 
         double e4 = Notation.Hz("E4");
-        Synth.Add(buffer, 0.96, new Tone(Waveform.Square, e4, e4 * 0.96, 0.7, 0.4f, new Envelope(0.02, 0.3, 0.6, 0.25), 6, 0.015));
-        Synth.Add(buffer, 0.96, new Tone(Waveform.Triangle, Notation.Hz("C3"), Notation.Hz("C3"), 0.7, 0.3f, new Envelope(0.02, 0.3, 0.5, 0.25)));
-        Synth.LowPass(buffer, 1400);
+        Synth.MixInto(buffer, MutedHorn(e4, e4 * 0.96, 0.7, 1300, 380, new Envelope(0.03, 0.3, 0.7, 0.25), 0.015), 0.96, 1.1f);
+        Synth.Add(buffer, 0.96, new Tone(Waveform.Triangle, Notation.Hz("C3"), Notation.Hz("C3"), 0.7, 0.2f, new Envelope(0.02, 0.3, 0.5, 0.25)));
         return buffer;
+    }
+
+    // Two detuned saws through a "wah" resonance gliding between two centres, with a little of the open tone beneath.
+    private static float[] MutedHorn(double fromHz, double toHz, double seconds, double wahFromHz, double wahToHz, Envelope envelope, double wobble)
+    {
+        var tone = Synth.Buffer(seconds);
+        Synth.Add(tone, 0, new Tone(Waveform.Saw, fromHz, toHz, seconds, 0.5f, envelope, 5.5, wobble));
+        Synth.Add(tone, 0, new Tone(Waveform.Saw, fromHz * 1.005, toHz * 1.005, seconds, 0.4f, envelope, 5.5, wobble));
+        var muted = Synth.BandPassSweep(tone, wahFromHz, wahToHz, 2.5);
+        Synth.LowPass(tone, 700);
+        Synth.MixInto(muted, tone, 0, 0.5f);
+        return muted;
     }
 }

@@ -17,6 +17,8 @@ internal static class Synth
 
     public static int Samples(double seconds) => (int)Math.Round(seconds * SampleRate);
 
+    public static double Seconds(int samples) => (double)samples / SampleRate;
+
     public static float[] Buffer(double seconds) => new float[Samples(seconds)];
 
     /// <summary>Adds a tone into the buffer from the given time; whatever would fall past the end is left out.</summary>
@@ -141,6 +143,48 @@ internal static class Synth
         int start = Samples(atSeconds);
         int count = Math.Min(source.Length, target.Length - start);
         for (int n = 0; n < count; n++) target[start + n] += source[n] * gain;
+    }
+
+    /// <summary>
+    /// A resonant band-pass whose centre glides from start to end over the buffer, returned as a new buffer: the
+    /// formants of a voice or the "wah" of a muted horn. A higher <paramref name="q"/> is a narrower, more vocal peak.
+    /// </summary>
+    public static float[] BandPassSweep(float[] source, double startHz, double endHz, double q)
+    {
+        var output = new float[source.Length];
+        double glide = source.Length > 0 ? Math.Pow(endHz / startHz, 1.0 / source.Length) : 1;
+        double hz = startHz, x1 = 0, x2 = 0, y1 = 0, y2 = 0;
+        for (int i = 0; i < source.Length; i++)
+        {
+            // A two-pole band-pass whose peak stays at unity gain wherever its centre is.
+            double w = 2 * Math.PI * hz / SampleRate;
+            double alpha = Math.Sin(w) / (2 * q);
+            double a0 = 1 + alpha;
+            double y = (alpha * source[i] - alpha * x2 + 2 * Math.Cos(w) * y1 - (1 - alpha) * y2) / a0;
+            (x2, x1) = (x1, source[i]);
+            (y2, y1) = (y1, y);
+            output[i] = (float)y;
+            hz *= glide;
+        }
+
+        return output;
+    }
+
+    /// <summary>
+    /// Cuts a rendering of a continuous sound (a hum, a whirr) down to one loop, blending what follows the loop point
+    /// into the loop's start with an equal-power crossfade, so the end runs on into the beginning without a seam.
+    /// The rendering must run at least <paramref name="fadeSamples"/> past the loop.
+    /// </summary>
+    public static float[] CrossfadeLoop(float[] rendered, int loopSamples, int fadeSamples)
+    {
+        var loop = rendered[..loopSamples];
+        for (int i = 0; i < fadeSamples; i++)
+        {
+            double t = (double)i / fadeSamples;
+            loop[i] = (float)(rendered[i] * Math.Sin(t * Math.PI / 2) + rendered[loopSamples + i] * Math.Cos(t * Math.PI / 2));
+        }
+
+        return loop;
     }
 
     /// <summary>
