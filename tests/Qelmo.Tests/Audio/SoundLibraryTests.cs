@@ -64,7 +64,7 @@ public sealed class SoundLibraryTests : IDisposable
     {
         foreach (var (entry, clip) in Shipped.Value)
         {
-            if (entry.Name == "BGM") Assert.True(clip.Seconds >= 30, $"The music lasts only {clip.Seconds:F2} s.");
+            if (entry.Name == "BGM") Assert.True(clip.Seconds >= 90, $"The music lasts only {clip.Seconds:F2} s; its two sections last 96 s.");
             else Assert.InRange(clip.Seconds, 0.05, 3);
         }
     }

@@ -1,16 +1,20 @@
 namespace Qelmo.Game.Art.Sounds;
 
 /// <summary>
-/// The background tune: 32 bars in C major at 120 beats a minute, shaped A A' B A. A flute-like lead with a soft echo,
-/// a bouncing bass, off-beat chord plucks, a warm pad from the second verse on, and a light kick, snare and hi-hat.
-/// The last bar sits on the dominant and climbs to the leading tone, so the loop falls back home to C at its start.
+/// The background tune at 120 beats a minute, in two sections that alternate as it loops, so a long evening does not
+/// hear the same minute over and over. The first, 32 bars in C major shaped A A' B A: a flute-like lead with a soft
+/// echo, a bouncing bass, off-beat chord plucks, a warm pad from its second verse on, and a light kick, snare and
+/// hi-hat. The second, 16 calmer bars that lean on A minor: a reedy lead lower down, long bass notes, the pad
+/// throughout and a half-time beat. Each section ends on the dominant and climbs to the leading tone, so it falls
+/// into the start of the other one.
 /// </summary>
 internal static class MusicComposer
 {
     private const double Eighth = 0.25;
     private const double Beat = 2 * Eighth;
     private const double Bar = 8 * Eighth;
-    private const int Bars = 32;
+    private const int FirstBars = 32;
+    private const int SecondBars = 16;
 
     // Seven bars every verse shares, then an ending that either leaves the phrase open (on G) or closes it (on C).
     private const string Verse =
@@ -24,10 +28,19 @@ internal static class MusicComposer
         "A5/3 G5/1 F5/2 A5/2 | B5/3 A5/1 G5/2 B5/2 | G5/2 E5/2 B4/2 E5/2 | A5/2 C6/2 B5/2 A5/2 | " +
         "A5/2 F5/1 G5/1 A5/2 C6/2 | B5/2 G5/1 A5/1 B5/2 D6/2 | D6/2 C6/2 A5/2 F5/2 | D6/2 B5/1 A5/1 G5/2 D5/2 | ";
 
-    private const string Melody = Verse + OpenEnding + Verse + ClosedEnding + Bridge + Verse + OpenEnding;
+    private const string FirstMelody = Verse + OpenEnding + Verse + ClosedEnding + Bridge + Verse + OpenEnding;
 
-    private const string Chords =
+    private const string FirstChords =
         "C G Am F C G F G  C G Am F C G F C  F G Em Am F G Dm G  C G Am F C G F G";
+
+    // Longer notes in a lower register; bar 8 turns to E major so the minor phrase leans back towards A.
+    private const string SecondMelody =
+        "A4/3 C5/1 E5/2 D5/2 | C5/4 A4/2 F4/2 | G4/3 A4/1 C5/2 E5/2 | D5/6 r/2 | " +
+        "A4/3 C5/1 E5/2 A5/2 | G5/2 F5/2 E5/2 C5/2 | D5/2 E5/2 F5/2 D5/2 | E5/4 B4/2 G#4/2 | " +
+        "A4/3 C5/1 F5/2 E5/2 | D5/3 E5/1 G5/2 F5/2 | E5/3 D5/1 B4/2 G4/2 | A4/4 C5/2 E5/2 | " +
+        "F5/3 E5/1 D5/2 A4/2 | C5/3 D5/1 F5/2 A5/2 | G5/4 F5/2 D5/2 | D5/2 F5/1 E5/1 D5/2 B4/2 | ";
+
+    private const string SecondChords = "Am F C G  Am F G E  F G Em Am  Dm F G G";
 
     // Bass root (octave 2) and a close voicing around middle C, so the chords move by small steps.
     private static readonly Dictionary<string, (int Root, int[] Voicing)> ChordNotes = new()
@@ -38,10 +51,12 @@ internal static class MusicComposer
         ["F"] = (41, [60, 65, 69]),
         ["G"] = (43, [59, 62, 67]),
         ["Am"] = (45, [60, 64, 69]),
+        ["E"] = (40, [59, 64, 68]),
     };
 
-    // Root, fifth, octave, fifth: one bass note a beat.
-    private static readonly int[] BassSteps = [0, 7, 12, 7];
+    // Root, fifth, octave, fifth: one bass note a beat. The second section holds root and fifth for two beats each.
+    private static readonly int[] BouncingBass = [0, 7, 12, 7];
+    private static readonly int[] HeldBass = [0, 7];
 
     private const int PadFromBar = 8;
     private const double LeadEchoDelay = 3 * Eighth;
@@ -50,17 +65,31 @@ internal static class MusicComposer
     public static float[] Compose()
     {
         // Render a little past the loop so ringing tails can be folded back onto the start.
-        double loopSeconds = Bars * Bar;
+        double firstSeconds = FirstBars * Bar;
+        double loopSeconds = (FirstBars + SecondBars) * Bar;
         var mix = Synth.Buffer(loopSeconds + Bar);
 
+        AddLead(mix, 0, FirstMelody, FluteNote);
+        AddBand(mix, 0, FirstChords, BouncingBass, padFromBar: PadFromBar);
+        AddDrums(mix, 0, FirstBars, halfTime: false);
+
+        AddLead(mix, firstSeconds, SecondMelody, ReedNote);
+        AddBand(mix, firstSeconds, SecondChords, HeldBass, padFromBar: 0);
+        AddDrums(mix, firstSeconds, SecondBars, halfTime: true);
+
+        return Synth.FoldLoop(mix, Synth.Samples(loopSeconds));
+    }
+
+    private static void AddLead(float[] mix, double from, string melody, Func<(int Midi, int Eighths), float[]> voice)
+    {
         // Notes repeat all through the tune, so each distinct one is rendered once and copied wherever it plays.
-        var leadNotes = new Dictionary<(int Midi, int Eighths), float[]>();
-        double time = 0;
-        foreach (var note in Notation.ParseTune(Melody))
+        var notes = new Dictionary<(int Midi, int Eighths), float[]>();
+        double time = from;
+        foreach (var note in Notation.ParseTune(melody))
         {
             if (note.Midi is int midi)
             {
-                var samples = Cached(leadNotes, (midi, note.Eighths), LeadNote);
+                var samples = Cached(notes, (midi, note.Eighths), voice);
                 // The lead's soft echo: two fading repeats a dotted quarter apart.
                 Synth.MixInto(mix, samples, time, 1f);
                 Synth.MixInto(mix, samples, time + LeadEchoDelay, LeadEchoGain);
@@ -69,27 +98,28 @@ internal static class MusicComposer
 
             time += note.Eighths * Eighth;
         }
+    }
 
-        var bassNotes = new Dictionary<int, float[]>();
+    private static void AddBand(float[] mix, double from, string chordList, int[] bassSteps, int padFromBar)
+    {
+        var bassNotes = new Dictionary<(int Midi, int Beats), float[]>();
         var plucks = new Dictionary<string, float[]>();
         var pads = new Dictionary<string, float[]>();
-        var chords = Chords.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        for (int bar = 0; bar < Bars; bar++)
+        var chords = chordList.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        int beatsPerBassNote = 4 / bassSteps.Length;
+        for (int bar = 0; bar < chords.Length; bar++)
         {
             string chord = chords[bar];
-            double at = bar * Bar;
-            for (int beat = 0; beat < 4; beat++)
+            double at = from + bar * Bar;
+            for (int step = 0; step < bassSteps.Length; step++)
             {
-                int bassMidi = ChordNotes[chord].Root + BassSteps[beat];
-                Synth.MixInto(mix, Cached(bassNotes, bassMidi, BassNote), at + beat * Beat, 1f);
-                Synth.MixInto(mix, Cached(plucks, chord, PluckChord), at + beat * Beat + Eighth, 1f);
+                int bassMidi = ChordNotes[chord].Root + bassSteps[step];
+                Synth.MixInto(mix, Cached(bassNotes, (bassMidi, beatsPerBassNote), BassNote), at + step * beatsPerBassNote * Beat, 1f);
             }
 
-            if (bar >= PadFromBar) Synth.MixInto(mix, Cached(pads, chord, PadChord), at, 1f);
+            for (int beat = 0; beat < 4; beat++) Synth.MixInto(mix, Cached(plucks, chord, PluckChord), at + beat * Beat + Eighth, 1f);
+            if (bar >= padFromBar) Synth.MixInto(mix, Cached(pads, chord, PadChord), at, 1f);
         }
-
-        AddDrums(mix);
-        return Synth.FoldLoop(mix, Synth.Samples(loopSeconds));
     }
 
     private static float[] Cached<TKey>(Dictionary<TKey, float[]> cache, TKey key, Func<TKey, float[]> render)
@@ -100,7 +130,7 @@ internal static class MusicComposer
     }
 
     // A flute-like triangle with a touch of octave and square for presence, slightly detached.
-    private static float[] LeadNote((int Midi, int Eighths) note)
+    private static float[] FluteNote((int Midi, int Eighths) note)
     {
         var envelope = new Envelope(0.008, 0.35, 0.6, 0.06);
         double hz = Notation.Hz(note.Midi);
@@ -112,12 +142,26 @@ internal static class MusicComposer
         return buffer;
     }
 
-    // A round, filtered saw; short enough for the root, fifth, octave, fifth pattern to bounce.
-    private static float[] BassNote(int midi)
+    // A soft reed: a square (odd partials only, like a clarinet) behind a gentle filter, swelling in a little later.
+    private static float[] ReedNote((int Midi, int Eighths) note)
     {
-        double hz = Notation.Hz(midi);
-        var buffer = Synth.Buffer(Beat * 0.9);
-        Synth.Add(buffer, 0, new Tone(Waveform.Saw, hz, hz, Beat * 0.9, 0.34f, new Envelope(0.005, 0.2, 0.55, 0.04)));
+        var envelope = new Envelope(0.03, 0.5, 0.75, 0.08);
+        double hz = Notation.Hz(note.Midi);
+        double seconds = note.Eighths * Eighth * 0.95;
+        var buffer = Synth.Buffer(seconds);
+        Synth.Add(buffer, 0, new Tone(Waveform.Square, hz, hz, seconds, 0.16f, envelope, 4.5, 0.005));
+        Synth.Add(buffer, 0, new Tone(Waveform.Sine, hz, hz, seconds, 0.12f, envelope, 4.5, 0.005));
+        Synth.LowPass(buffer, 1800);
+        return buffer;
+    }
+
+    // A round, filtered saw; a one-beat note is short enough for the root, fifth, octave, fifth pattern to bounce.
+    private static float[] BassNote((int Midi, int Beats) note)
+    {
+        double hz = Notation.Hz(note.Midi);
+        double seconds = note.Beats * Beat * 0.9;
+        var buffer = Synth.Buffer(seconds);
+        Synth.Add(buffer, 0, new Tone(Waveform.Saw, hz, hz, seconds, 0.34f, new Envelope(0.005, 0.2, 0.55, 0.04)));
         Synth.LowPass(buffer, 900);
         Synth.LowPass(buffer, 900);
         return buffer;
@@ -151,7 +195,7 @@ internal static class MusicComposer
         return buffer;
     }
 
-    private static void AddDrums(float[] mix)
+    private static void AddDrums(float[] mix, double from, int bars, bool halfTime)
     {
         var kick = Synth.Buffer(0.25);
         Instruments.Thump(kick, 0, 150, 42, 0.25, 1f);
@@ -164,18 +208,31 @@ internal static class MusicComposer
         var hat = Synth.Buffer(0.05);
         Instruments.NoiseBurst(hat, 0, 0.05, 1f, new Envelope(0.0005, 0.012, 0, 0.01), 7000, 11000);
 
-        for (int bar = 0; bar < Bars; bar++)
+        for (int bar = 0; bar < bars; bar++)
         {
-            double at = bar * Bar;
+            double at = from + bar * Bar;
             // Every second phrase ends with a snare run that leads into the next one.
             bool fill = bar % 16 == 15;
             for (int eighth = 0; eighth < 8; eighth++)
             {
                 double time = at + eighth * Eighth;
-                Synth.MixInto(mix, hat, time, eighth % 2 == 1 ? 0.10f : 0.07f);
-                if (eighth == 0 || eighth == 4 || (eighth == 3 && bar % 2 == 1)) Synth.MixInto(mix, kick, time, 0.45f);
+                bool kicks, snares;
+                if (halfTime)
+                {
+                    // Half time: the kick on one, the snare on three, so the section breathes slower.
+                    kicks = eighth == 0 || (eighth == 5 && bar % 2 == 1);
+                    snares = eighth == 4;
+                }
+                else
+                {
+                    kicks = eighth == 0 || eighth == 4 || (eighth == 3 && bar % 2 == 1);
+                    snares = eighth == 2 || eighth == 6;
+                }
+
+                Synth.MixInto(mix, hat, time, (eighth % 2 == 1 ? 0.10f : 0.07f) * (halfTime ? 0.7f : 1f));
+                if (kicks) Synth.MixInto(mix, kick, time, 0.45f);
                 if (fill && eighth >= 4) Synth.MixInto(mix, snare, time, 0.12f + 0.04f * (eighth - 4));
-                else if (eighth == 2 || eighth == 6) Synth.MixInto(mix, snare, time, 0.2f);
+                else if (snares) Synth.MixInto(mix, snare, time, 0.2f);
             }
         }
     }
