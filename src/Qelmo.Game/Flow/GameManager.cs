@@ -73,9 +73,15 @@ public sealed class GameManager : Component
         AudioManager.inst.stopMusic(UserData.inst.isMusicOn ? 1 : -1);
     }
 
+    /// <summary>
+    /// Between the app's pause and its resume. An advertisement that finishes loading meanwhile lifts
+    /// <see cref="isPauseAds"/>, so the pacing countdown needs its own note that the game is away.
+    /// </summary>
+    private bool _appPaused;
+
     protected override void Update()
     {
-        if (!isPauseAds && !canShowInter)
+        if (!isPauseAds && !canShowInter && !_appPaused)
         {
             adsTimer -= Runtime.Time.DeltaTime;
             canShowInter = false;
@@ -91,6 +97,7 @@ public sealed class GameManager : Component
 
     protected override void OnApplicationPause(bool paused)
     {
+        _appPaused = paused;
         if (paused)
         {
             UserData.inst.saveDataNow();

@@ -177,9 +177,14 @@ public sealed class GamePlayController : Component
         btnVideoRanged.SetActive(false);
     }
 
+    /// <summary>
+    /// Every level load shows the controls with the prices a press charges: a start in the middle of the tutorial skips
+    /// the screen's own first refresh, and the counters may have moved since the labels were last written.
+    /// </summary>
     public void onButton()
     {
         isFighting = false;
+        refeshUI();
         setControls(true);
     }
 

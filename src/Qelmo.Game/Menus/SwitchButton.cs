@@ -21,6 +21,10 @@ public sealed class SwitchButton : Component
     public const float KNOB_Y = 1f;
     public const float SLIDE_SECONDS = 0.2f;
 
+    /// <summary>
+    /// The first switch that started, kept until it is destroyed. Each switch works from its own fields, so the music
+    /// and the sound switch never reach each other through this one field.
+    /// </summary>
     public static SwitchButton instance = null!;
 
     public audioType type;
@@ -31,7 +35,15 @@ public sealed class SwitchButton : Component
 
     protected override void OnEnable() => loadSoundStart();
 
-    protected override void Start() => instance = this;
+    protected override void Start()
+    {
+        if (!instance.Exists()) instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null!;
+    }
 
     /// <summary>Shows the profile's preference, at once; runs every time the settings open.</summary>
     public void loadSoundStart()
@@ -42,13 +54,15 @@ public sealed class SwitchButton : Component
         ShowBackground();
     }
 
-    /// <summary>The new state is the side the knob heads for (right is on), not the stored preference.</summary>
+    /// <summary>
+    /// Each tap turns the state over and sends the knob to that state's end from wherever it is. A state read from the
+    /// knob's position would park the knob half-way, the state inverted, when a tap caught it mid-slide.
+    /// </summary>
     public void OnSwitchButtonClicked()
     {
-        var x = switchBtn.Transform.LocalPosition.X;
+        switchState = switchState == 1 ? -1 : 1;
         switchBtn.Transform.KillTweens();
-        switchBtn.Transform.TweenLocalX(-x, SLIDE_SECONDS);
-        switchState = -x > 0f ? 1 : -1;
+        switchBtn.Transform.TweenLocalX(KNOB_X * switchState, SLIDE_SECONDS);
         ShowBackground();
         Preference = switchState == 1;
         turnoffVolumn();

@@ -67,6 +67,30 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Theory]
+    [InlineData(SwitchButton.audioType.Sound, 0.02)]
+    [InlineData(SwitchButton.audioType.Sound, 0.08)]
+    [InlineData(SwitchButton.audioType.Sound, 0.15)]
+    [InlineData(SwitchButton.audioType.Music, 0.05)]
+    [InlineData(SwitchButton.audioType.Music, 0.3)]
+    public void Two_quick_taps_leave_the_switch_at_one_end_with_its_state_matching_the_knob_and_saved(SwitchButton.audioType type,
+        double between)
+    {
+        var toggle = Switch(Open("Setting"), type);
+        var before = toggle.switchState;
+
+        _game.Tap(toggle.switchBG);
+        _game.Host.RunSeconds(between);
+        _game.Tap(toggle.switchBG);
+        _game.Host.RunSeconds(SwitchButton.SLIDE_SECONDS + 0.05);
+
+        Assert.Equal(before, toggle.switchState);
+        Assert.Equal(SwitchButton.KNOB_X * before, toggle.switchBtn.Transform.LocalPosition.X, 3);
+        var saved = _game.Saved()!;
+        Assert.Equal(before == 1, type == SwitchButton.audioType.Music ? saved.isMusicOn : saved.isSoundOn);
+        Assert.Equal(before == 1 ? "switch_on" : "switch_off", toggle.switchBG.GetComponent<Image>()!.Sprite!.Name);
+    }
+
+    [Theory]
     [InlineData("https://qelmo.example.org/rate", true)]
     [InlineData("http://example.org/", true)]
     [InlineData("file:///etc/passwd", false)]

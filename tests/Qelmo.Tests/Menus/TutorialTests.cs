@@ -166,6 +166,27 @@ public sealed class TutorialTests : IDisposable
     }
 
     [Fact]
+    public void After_quitting_mid_tutorial_and_winning_into_level_3_each_price_label_shows_what_a_press_charges()
+    {
+        FightAndLeave(win: true);
+        _game.Tap(Screen.btnBuyRanged);
+        Restart();
+        DragUnit(Board[12]!, 2);
+        FightAndLeave(win: true);
+        Assert.Equal(3, UserData.inst.level);
+        UserData.inst.updateCoin(10000);
+
+        // Both labels as the player sees them before any press: a purchase rewrites them.
+        var shown = new[] { (Screen.btnBuyRanged, Screen.lblRangedCost.Text), (Screen.btnBuyMelee, Screen.lblMeleeCost.Text) };
+        foreach (var (button, label) in shown)
+        {
+            var before = UserData.inst.coin;
+            _game.Tap(button);
+            Assert.Equal(label, Slave.formatCurrency(before - UserData.inst.coin));
+        }
+    }
+
+    [Fact]
     public void A_player_who_reaches_level_3_mid_tutorial_never_sees_it_again()
     {
         UserData.inst.level = 3;

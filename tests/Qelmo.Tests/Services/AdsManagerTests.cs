@@ -75,6 +75,30 @@ public sealed class AdsManagerTests
         Assert.Contains("_canShowInter  False", game.Logs);
     }
 
+    [Theory]
+    [InlineData(AdKind.Interstitial)]
+    [InlineData(AdKind.Rewarded)]
+    public void While_the_game_is_paused_the_pacing_countdown_stays_frozen_even_when_an_advertisement_loads(AdKind kind)
+    {
+        using var game = RewardGame.Start();
+        var manager = game.Manager;
+        Assert.True(game.RunUntil(() => manager.adsTimer <= 20f, 10));
+        var host = game.Game.Host.Host;
+
+        host.NotifyPause(true);
+        var frozenAt = manager.adsTimer;
+        if (kind == AdKind.Interstitial) game.Ads.LoadInterstitial(game.AdsManager.INTERSTITIAL_AD_ID);
+        else game.Ads.LoadRewarded(game.AdsManager.REWARDED_AD_ID);
+        game.RunSeconds(LocalAdSettings.Default.LoadLatencySeconds + 5);
+        Assert.False(manager.isPauseAds);
+        Assert.Equal(frozenAt, manager.adsTimer);
+
+        host.NotifyPause(false);
+        game.RunSeconds(1);
+
+        Assert.Equal(frozenAt - 1f, manager.adsTimer, 0.05f);
+    }
+
     [Fact]
     public void The_banner_is_made_at_start_but_shown_only_once_level_3_is_loaded()
     {
