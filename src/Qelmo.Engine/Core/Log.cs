@@ -1,15 +1,33 @@
+using System.Text;
+
 namespace Qelmo.Engine.Core;
 
 /// <summary>
 /// The one logger: "[level] message" to stderr and, once a data folder is known, to a log file in it.
 /// It never throws: a log that cannot be written must not take the game down with it.
+/// The file stays open and every line goes out whole as it is written, so a line costs one write and no garbage
+/// (a battle's last blow logs its result), and nothing is lost if the process dies right after.
 /// </summary>
 public static class Log
 {
     private static readonly object Gate = new();
+    private static readonly StringBuilder Line = new(256);
+    private static string? _path;
+    private static StreamWriter? _file;
 
     /// <summary>The log file; null until the host knows the data folder.</summary>
-    public static string? LogFilePath { get; set; }
+    public static string? LogFilePath
+    {
+        get => _path;
+        set
+        {
+            lock (Gate)
+            {
+                Close();
+                _path = value;
+            }
+        }
+    }
 
     /// <summary>When false nothing reaches stderr (tools that print JSON keep their output clean).</summary>
     public static bool WriteToConsole { get; set; } = true;
@@ -25,21 +43,43 @@ public static class Log
 
     private static void Write(string level, string message)
     {
-        var line = $"[{level}] {message}";
         lock (Gate)
         {
             try
             {
                 Listener?.Invoke(message);
-                if (WriteToConsole) Console.Error.WriteLine(line);
-                if (LogFilePath != null) File.AppendAllText(LogFilePath, line + Environment.NewLine);
+                Line.Clear().Append('[').Append(level).Append("] ").Append(message).Append(Environment.NewLine);
+                if (WriteToConsole) Console.Error.Write(Line);
+                if (_path == null) return;
+                _file ??= Open(_path);
+                _file.Write(Line);
             }
             catch (IOException)
             {
+                Close();
             }
             catch (UnauthorizedAccessException)
             {
+                Close();
             }
         }
+    }
+
+    private static StreamWriter Open(string path) =>
+        new(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete), new UTF8Encoding(false))
+        {
+            AutoFlush = true,
+        };
+
+    private static void Close()
+    {
+        try
+        {
+            _file?.Dispose();
+        }
+        catch (IOException)
+        {
+        }
+        _file = null;
     }
 }

@@ -16,4 +16,11 @@ internal static class ReferenceLists
         }
         return false;
     }
+
+    public static bool ContainsReference<T>(this List<T> list, T item) where T : class
+    {
+        for (var i = list.Count - 1; i >= 0; i--)
+            if (ReferenceEquals(list[i], item)) return true;
+        return false;
+    }
 }

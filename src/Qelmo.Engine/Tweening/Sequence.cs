@@ -24,6 +24,12 @@ public sealed class Sequence : Tween
         return this;
     }
 
+    protected override void OnRewind()
+    {
+        _current = 0;
+        foreach (var step in _steps) step.Rewind();
+    }
+
     protected override void Apply(float easedProgress)
     {
         // Sequences run on their own clock: progress is linear in time, each step eases itself.

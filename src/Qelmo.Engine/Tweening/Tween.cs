@@ -7,6 +7,7 @@ namespace Qelmo.Engine.Tweening;
 public abstract class Tween
 {
     private Action? _onComplete;
+    private int _loops = 1;
 
     protected Tween(object? owner) => Owner = owner;
 
@@ -27,7 +28,7 @@ public abstract class Tween
     /// <summary>-1 repeats for ever, each repetition starting again from the beginning.</summary>
     public Tween SetLoops(int loops)
     {
-        Loops = loops;
+        Loops = _loops = loops;
         return this;
     }
 
@@ -35,6 +36,19 @@ public abstract class Tween
     {
         _onComplete = onComplete;
         return this;
+    }
+
+    /// <summary>
+    /// Puts a tween back at its beginning, done or killed or not, so one made once can run again (add it to the runner
+    /// again): a tween made anew each time is garbage each time.
+    /// </summary>
+    public void Rewind()
+    {
+        Elapsed = 0f;
+        Loops = _loops;
+        IsActive = true;
+        IsComplete = false;
+        OnRewind();
     }
 
     /// <summary>Stops the tween where it stands, without its completion callback.</summary>
@@ -69,6 +83,9 @@ public abstract class Tween
 
     /// <summary>Captures start values on the first step.</summary>
     protected virtual void Begin() { }
+
+    /// <summary>Forgets what the run so far left behind (steps done), for <see cref="Rewind"/>.</summary>
+    protected virtual void OnRewind() { }
 
     /// <summary>Goes back to the start values for the next repetition.</summary>
     protected virtual void Restart() { }

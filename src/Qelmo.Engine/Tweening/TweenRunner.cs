@@ -10,9 +10,10 @@ public sealed class TweenRunner
 
     public int Count => _tweens.Count;
 
+    /// <summary>Runs the tween from the next frame on; one already running (a rewound one) is not added twice.</summary>
     public T Add<T>(T tween) where T : Tween
     {
-        _tweens.Add(tween);
+        if (!_tweens.ContainsReference(tween)) _tweens.Add(tween);
         return tween;
     }
 

@@ -19,7 +19,13 @@ public sealed class GameManager : Component
 {
     public const float INTER_PACING_SECONDS = 26f;
 
+    /// <summary>Seconds between a battle's end and its result screen.</summary>
+    public const float RESULT_DELAY = 3f;
+
     public static GameManager instance = null!;
+
+    private Sequence? _winLayerDelay;
+    private Sequence? _loseLayerDelay;
 
     public MinionHolderController minionHolder = null!;
     public GamePlayController gamePlay = null!;
@@ -207,11 +213,17 @@ public sealed class GameManager : Component
         playZone.endBattle(false);
     }
 
-    public void delayShowWinLayer() =>
-        Scene.Sequence(this).AppendInterval(3f).OnComplete(() => winLayer.gameObject.SetActive(true));
+    public void delayShowWinLayer() => runAgain(ref _winLayerDelay, () => winLayer.gameObject.SetActive(true));
 
-    public void delayShowLoseLayer() =>
-        Scene.Sequence(this).AppendInterval(3f).OnComplete(() => loseLayer.gameObject.SetActive(true));
+    public void delayShowLoseLayer() => runAgain(ref _loseLayerDelay, () => loseLayer.gameObject.SetActive(true));
+
+    // The result screens' delays are made once and run again at every result: the frame that decides a battle makes no garbage.
+    private void runAgain(ref Sequence? delay, Action show)
+    {
+        if (delay == null) delay = (Sequence)new Sequence(this).AppendInterval(RESULT_DELAY).OnComplete(show);
+        else delay.Rewind();
+        Scene.Tweens.Add(delay);
+    }
 
     public void levelUp()
     {

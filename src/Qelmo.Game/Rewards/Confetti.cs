@@ -5,7 +5,7 @@ namespace Qelmo.Game.Rewards;
 
 /// <summary>
 /// Paper confetti over the battlefield after a victory: every child piece is thrown up and out, then flutters down
-/// and lies on the ground until the victory screen closes and the burst is destroyed.
+/// and lies on the ground until the victory screen closes and the burst is put away for the next victory.
 /// </summary>
 public sealed class Confetti : Component
 {
@@ -16,13 +16,20 @@ public sealed class Confetti : Component
 
     protected override void Awake()
     {
-        var random = Runtime.Random;
         _pieces = new Piece[transform.ChildCount];
-        for (var i = 0; i < _pieces.Length; i++)
+        for (var i = 0; i < _pieces.Length; i++) _pieces[i] = new Piece(transform.GetChild(i));
+    }
+
+    /// <summary>Every burst starts from the template's layout with throws of its own.</summary>
+    protected override void OnEnable()
+    {
+        var random = Runtime.Random;
+        foreach (var piece in _pieces)
         {
-            var velocity = new Vector3(random.Range(-3f, 3f), random.Range(3f, 7f), random.Range(-2f, 2f));
-            var spin = new Vector3(random.Range(-400f, 400f), random.Range(-400f, 400f), random.Range(-400f, 400f));
-            _pieces[i] = new Piece(transform.GetChild(i), velocity, spin);
+            piece.Transform.LocalPosition = piece.RestPosition;
+            piece.Transform.LocalRotation = Quaternion.Identity;
+            piece.Velocity = new Vector3(random.Range(-3f, 3f), random.Range(3f, 7f), random.Range(-2f, 2f));
+            piece.Spin = new Vector3(random.Range(-400f, 400f), random.Range(-400f, 400f), random.Range(-400f, 400f));
         }
     }
 
@@ -42,10 +49,11 @@ public sealed class Confetti : Component
         }
     }
 
-    private sealed class Piece(Transform transform, Vector3 velocity, Vector3 spin)
+    private sealed class Piece(Transform transform)
     {
         public Transform Transform { get; } = transform;
-        public Vector3 Velocity { get; set; } = velocity;
-        public Vector3 Spin { get; } = spin;
+        public Vector3 RestPosition { get; } = transform.LocalPosition;
+        public Vector3 Velocity { get; set; }
+        public Vector3 Spin { get; set; }
     }
 }

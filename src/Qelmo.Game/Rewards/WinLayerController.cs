@@ -61,7 +61,7 @@ public sealed class WinLayerController : Component
     {
         CancelInvoke();
         if (AudioManager.inst.Exists()) AudioManager.inst.Stop(SoundNames.SpinLoop);
-        foreach (var fx in winFXNode) Scene.Destroy(fx);
+        foreach (var fx in winFXNode) Scene.Recycle(fx);
         winFXNode.Clear();
     }
 
@@ -102,7 +102,7 @@ public sealed class WinLayerController : Component
 
     public void showWinFx() => createWinFX();
 
-    public void createWinFX() => winFXNode.Add(Scene.Instantiate(winFX));
+    public void createWinFX() => winFXNode.Add(Scene.Spawn(winFX));
 
     public void initTopBot() => ResultScreen.initTopBot(top, bot);
 }
