@@ -47,6 +47,9 @@ public static class SafeFile
         }
     }
 
+    /// <summary>What sits at a path, found without opening it: opening a pipe would wait for a writer.</summary>
+    public static PathKind KindOf(string path) => Posix.KindOf(path);
+
     /// <summary>Deletes temporary files that writes killed halfway left beside <paramref name="path"/>.</summary>
     public static void DeleteLeftoverTemps(string path)
     {

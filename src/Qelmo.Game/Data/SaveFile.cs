@@ -40,42 +40,57 @@ public sealed class SaveFile
         return false;
     }
 
-    /// <summary>The saved DataSave, or null for a new player or a file that could not be read.</summary>
-    public DataSave? Load() => Load(out _);
+    /// <summary>The saved DataSave, or null for a new player, a broken file or one that cannot be read.</summary>
+    public DataSave? Load() => Open().Save;
 
-    /// <summary>The saved DataSave and the bytes it was decoded from; null for a new player or a file that could not be read.</summary>
-    public DataSave? Load(out byte[]? bytes)
+    /// <summary>
+    /// Reads the save for a start: a missing file is a new player ("Save not found!!"); bytes that were read and do
+    /// not decode are moved aside; a file that cannot be read at all is left where it is, and the result says so.
+    /// </summary>
+    public SaveRead Open()
     {
-        bytes = null;
-        if (!File.Exists(FilePath))
+        var read = Read();
+        switch (read.Status)
         {
-            Log.Info("Save not found!!");
-            return null;
+            case SaveReadStatus.Missing:
+                Log.Info("Save not found!!");
+                break;
+            case SaveReadStatus.Unreadable:
+                Log.Error($"Save {FilePath} cannot be read ({read.Reason}); it is left as it is and nothing is saved over it.");
+                break;
+            case SaveReadStatus.Undecodable:
+                Log.Warn($"Save {FilePath} cannot be used ({read.Reason}); starting without it.");
+                if (SafeFile.TryMoveAside(FilePath, out var asidePath, out var error)) Log.Warn($"The unreadable save is kept as {asidePath}.");
+                else Log.Error($"The unreadable save could not be kept aside and may be overwritten: {error}");
+                break;
         }
-
-        var result = Read(out bytes);
-        if (result.Save != null) return result.Save;
-
-        Log.Warn($"Save {FilePath} cannot be used ({result.Reason}); starting without it.");
-        if (SafeFile.TryMoveAside(FilePath, out var asidePath, out var error)) Log.Warn($"The unreadable save is kept as {asidePath}.");
-        else Log.Error($"The unreadable save could not be kept aside and may be overwritten: {error}");
-        return null;
+        return read;
     }
 
-    private DataSaveReadResult Read(out byte[]? bytes)
+    /// <summary>Reads and decodes the file without changing anything, and never waits on a pipe or a device.</summary>
+    public SaveRead Read()
     {
-        bytes = null;
+        switch (SafeFile.KindOf(FilePath))
+        {
+            case PathKind.Missing:
+                return SaveRead.Missing();
+            case PathKind.Folder:
+                return SaveRead.Unreadable("it is a folder, not a file");
+            case PathKind.Other:
+                return SaveRead.Unreadable("it is not a regular file but a pipe, a device or a socket");
+        }
+        byte[] bytes;
         try
         {
             using var stream = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.Read);
             // One byte past the limit is enough for the codec to refuse a huge file without reading all of it.
             bytes = new byte[Math.Min(stream.Length, DataSaveCodec.MaxBytes + 1)];
             stream.ReadExactly(bytes);
-            return DataSaveCodec.Decode(bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return DataSaveReadResult.Undecodable($"could not read it: {e.Message}");
+            return SaveRead.Unreadable($"it cannot be read: {e.Message}");
         }
+        return SaveRead.Decoded(DataSaveCodec.Decode(bytes), bytes);
     }
 }

@@ -7,7 +7,7 @@ namespace Qelmo.Game.Data;
 /// <summary>The currency text and the grey-out helpers.</summary>
 public sealed class Slave : Component
 {
-    /// <summary>One suffix per power of a thousand: "", k, M, B, T, then aa..az and ba..bz.</summary>
+    /// <summary>One suffix per power of a thousand: "", k, M, B, T, then aa..az, ba..bz, ca..cz and da..dz.</summary>
     private static readonly string[] Suffixes = BuildSuffixes();
 
     public static Slave inst = null!;
@@ -19,13 +19,16 @@ public sealed class Slave : Component
     /// <summary>
     /// A coin amount as the short text of every coin label: from a thousand on, scaled down by thousands and cut
     /// (not rounded) to one decimal at every step, with the scale's suffix. The decimal mark is always ".".
+    /// The scale goes on past "bz" with "ca" to "dz", far enough for the largest finite amount ("179.7dt"), and
+    /// infinite amounts read as that largest one: coins saturate there, so no label is ever long or "Infinity".
+    /// A negative amount is its magnitude's text after a minus sign.
     /// </summary>
     public static string formatCurrency(double Score)
     {
-        if (!double.IsFinite(Score)) return Score.ToString(CultureInfo.InvariantCulture);
-        var a = Score;
+        var amount = Coins.Saturate(Score);
+        if (amount < 0) return "-" + formatCurrency(-amount);
+        var a = amount;
         var i = 0;
-        // Past "bz" the scale has no suffix left, so the amount stays in bz however large it is.
         while (a >= 1000 && i < Suffixes.Length - 1)
         {
             a = Math.Floor(a / 100) / 10;
@@ -64,7 +67,7 @@ public sealed class Slave : Component
     private static string[] BuildSuffixes()
     {
         var suffixes = new List<string> { "", "k", "M", "B", "T" };
-        foreach (var first in "ab")
+        foreach (var first in "abcd")
         for (var second = 'a'; second <= 'z'; second++)
             suffixes.Add($"{first}{second}");
         return [.. suffixes];

@@ -76,10 +76,17 @@ public sealed class UserData : Component
     {
         var file = new SaveFile(Runtime.DataFolder);
         SafeFile.DeleteLeftoverTemps(file.FilePath);
-        var saved = file.Load(out var bytes);
+        var read = file.Open();
+        if (read.Status == SaveReadStatus.Unreadable)
+        {
+            // Whatever it holds may be the player's progress: play on the defaults, but never write over it.
+            Saver.Hold(new WriteFailure($"\"{SaveFile.FileName}\" cannot be read", $"{file.FilePath}: {read.Reason}"));
+            return;
+        }
+        var saved = read.Save;
         if (saved == null) return;
         var mends = DataSaveMender.Mend(saved, MendLimits());
-        if (mends.Count > 0) KeepOriginal(file, bytes!, mends);
+        if (mends.Count > 0) KeepOriginal(file, read.Bytes!, mends);
         level = saved.level;
         maxLevelMelee = saved.maxLevelMelee;
         maxLevelRanged = saved.maxLevelRanged;

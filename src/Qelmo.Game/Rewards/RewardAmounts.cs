@@ -1,3 +1,4 @@
+using Qelmo.Game.Data;
 using Qelmo.Game.Flow;
 using Qelmo.Game.Formation;
 
@@ -12,9 +13,10 @@ public static class RewardAmounts
 {
     public const float MAX_OFFLINE_POINTS = 5f;
 
-    public static double goldWin(int level) => Math.Floor(Math.Pow(Define.MUTIPLE_GOLD_PER_LEVEL, level) * Define.WIN_GOLD);
+    // Every amount saturates at the largest finite one: from about level 3150 the growth passes it.
+    public static double goldWin(int level) => Coins.Saturate(Math.Floor(Math.Pow(Define.MUTIPLE_GOLD_PER_LEVEL, level) * Define.WIN_GOLD));
 
-    public static double goldLose(int level) => Math.Floor(Math.Pow(Define.MUTIPLE_GOLD_PER_LEVEL, level) * Define.LOSE_GOLD);
+    public static double goldLose(int level) => Coins.Saturate(Math.Floor(Math.Pow(Define.MUTIPLE_GOLD_PER_LEVEL, level) * Define.LOSE_GOLD));
 
     /// <summary>The cheaper of the next melee and next ranged unit; equal prices count as melee (the same value).</summary>
     public static float lowerUnitPrice(int meleeStack, int rangedStack)
@@ -28,9 +30,9 @@ public static class RewardAmounts
     public static double offline(float points, int meleeStack, int rangedStack)
     {
         float amount = MathF.Min(points, MAX_OFFLINE_POINTS) * lowerUnitPrice(meleeStack, rangedStack);
-        return amount;
+        return Coins.Saturate(amount);
     }
 
     /// <summary>What the drop popup shows; the advertisement pays twice this.</summary>
-    public static double dropShown(int meleeStack) => Math.Floor(Math.Pow(1.175, meleeStack) * 100) * 5;
+    public static double dropShown(int meleeStack) => Coins.Saturate(Math.Floor(Math.Pow(1.175, meleeStack) * 100) * 5);
 }

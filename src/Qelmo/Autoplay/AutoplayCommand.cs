@@ -50,6 +50,7 @@ public static class AutoplayCommand
     {
         using var folderLock = GameSession.Lock(options.DataFolder);
         if (folderLock == null) return RunGameCommand.FolderInUse;
+        if (!GameSession.SaveIsReadable(options.DataFolder)) return RunGameCommand.UnreadableSave;
         return GameSession.ReportSaves("qelmo autoplay", Play(options, format));
     }
 

@@ -17,6 +17,20 @@ public static class GameSession
         return folderLock;
     }
 
+    /// <summary>
+    /// False, after saying why, when "player.data" is there but cannot be read (a folder, a pipe or device, no
+    /// permission): it may hold the player's progress, so the game does not start and writes nothing.
+    /// </summary>
+    public static bool SaveIsReadable(string folder)
+    {
+        var file = new SaveFile(folder);
+        var read = file.Read();
+        if (read.Status != SaveReadStatus.Unreadable) return true;
+        Console.Error.WriteLine($"qelmo: the save {file.FilePath} cannot be read ({read.Reason}); the game does not start, " +
+                                "so that nothing is written over it.");
+        return false;
+    }
+
     /// <summary>After the game has quit: says so when a save failed during the run; the exit code to end with.</summary>
     public static int ReportSaves(string who, int exitCode)
     {

@@ -34,6 +34,7 @@ public static class RunGameCommand
             }
             using var folderLock = GameSession.Lock(options.DataFolder);
             if (folderLock == null) return FolderInUse;
+            if (!GameSession.SaveIsReadable(options.DataFolder)) return UnreadableSave;
             if (!ContentIsSound()) return BrokenContent;
             var exitCode = options.Headless ? RunHeadless(options) : WindowGame.Run(options);
             return GameSession.ReportSaves("qelmo", exitCode);
@@ -42,6 +43,9 @@ public static class RunGameCommand
 
     /// <summary>Exit code when another game is playing with the same data folder.</summary>
     public const int FolderInUse = 2;
+
+    /// <summary>Exit code when the save is there but cannot be read: the game does not start.</summary>
+    public const int UnreadableSave = 2;
 
     /// <summary>Exit code when the level file or a unit list is broken: the game does not start.</summary>
     public const int BrokenContent = 1;

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Qelmo.Game.Data;
 
 namespace Qelmo.Cli;
@@ -23,39 +24,37 @@ public static class SaveCommands
 
     public static int Show(string folder, TextWriter output)
     {
-        var path = Path.Combine(folder, SaveFile.FileName);
-        if (!File.Exists(path))
+        var file = new SaveFile(folder);
+        var read = file.Read();
+        if (read.Status == SaveReadStatus.Missing)
         {
-            Console.Error.WriteLine($"qelmo: no save file at {path}");
+            Console.Error.WriteLine($"qelmo: no save file at {file.FilePath}");
             return NoSave;
         }
-        byte[] bytes;
-        try
+        if (read.Save == null)
         {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"qelmo: cannot read {path}: {e.Message}");
+            Console.Error.WriteLine($"qelmo: {file.FilePath} is not a readable save: {read.Reason}");
             return Undecodable;
         }
-        var result = DataSaveCodec.Decode(bytes);
-        if (result.Save == null)
-        {
-            Console.Error.WriteLine($"qelmo: {path} is not a readable save: {result.Reason}");
-            return Undecodable;
-        }
-        output.WriteLine(JsonSerializer.Serialize(ToJson(result.Save), new JsonSerializerOptions { WriteIndented = true }));
+        output.WriteLine(JsonSerializer.Serialize(ToJson(read.Save), JsonOptions));
         return 0;
     }
 
+    // NaN and the infinities are values a save can hold: they are printed as the strings "NaN", "Infinity", "-Infinity".
+    private static readonly JsonSerializerOptions JsonOptions = new()
+    {
+        WriteIndented = true,
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+    };
+
+    /// <summary>The members as they are in the file, the matrix in whatever shape it has (the game mends it at load).</summary>
     private static Dictionary<string, object> ToJson(DataSave s)
     {
-        var rows = new int[3][];
-        for (var r = 0; r < 3; r++)
+        var rows = new int[s.allyMatrix.GetLength(0)][];
+        for (var r = 0; r < rows.Length; r++)
         {
-            rows[r] = new int[5];
-            for (var c = 0; c < 5; c++) rows[r][c] = s.allyMatrix[r, c];
+            rows[r] = new int[s.allyMatrix.GetLength(1)];
+            for (var c = 0; c < rows[r].Length; c++) rows[r][c] = s.allyMatrix[r, c];
         }
         return new Dictionary<string, object>
         {

@@ -32,17 +32,33 @@ public sealed class CurrencyTextTests
     [InlineData(1e93, "1ba")]
     [InlineData(1e168, "1bz")]
     [InlineData(-5, "-5")]
-    [InlineData(-2500, "-2500")]
+    [InlineData(-2500, "-2.5k")]
     [InlineData(-0.5, "-0.5")]
     public void Amounts_are_cut_to_one_decimal_at_every_thousand(double amount, string expected) =>
         Assert.Equal(expected, Slave.formatCurrency(amount));
 
-    [Fact]
-    public void Amounts_past_the_last_suffix_stay_in_its_unit()
+    [Theory]
+    [InlineData(1e171, "1ca")]
+    [InlineData(1.2123122274359637E+185, "121.2ce")]
+    [InlineData(1e303, "1ds")]
+    [InlineData(double.MaxValue, "179.7dt")]
+    [InlineData(double.PositiveInfinity, "179.7dt")]
+    [InlineData(-double.MaxValue, "-179.7dt")]
+    [InlineData(double.NaN, "0")]
+    public void Every_amount_up_to_the_largest_reads_short_and_infinities_read_as_the_largest(double amount, string expected)
     {
-        Assert.Equal("1000bz", Slave.formatCurrency(1e171));
-        Assert.Equal("Infinity", Slave.formatCurrency(double.PositiveInfinity));
-        Assert.Equal("NaN", Slave.formatCurrency(double.NaN));
+        Assert.Equal(expected, Slave.formatCurrency(amount));
+    }
+
+    [Fact]
+    public void Coins_saturate_at_the_largest_finite_amount_and_every_power_of_ten_reads_in_at_most_seven_characters()
+    {
+        Assert.Equal(double.MaxValue, Coins.Add(double.MaxValue, double.MaxValue));
+        Assert.Equal(double.MaxValue, Coins.Add(double.MaxValue, double.PositiveInfinity));
+        Assert.Equal(double.MaxValue, Coins.Add(double.MaxValue, double.NegativeInfinity + double.PositiveInfinity));
+        Assert.Equal(12.0, Coins.Add(12, double.NaN));
+        for (var exponent = 0; exponent <= 308; exponent++)
+            Assert.InRange(Slave.formatCurrency(1.79 * Math.Pow(10, exponent)).Length, 1, 7);
     }
 
     [Fact]
