@@ -129,4 +129,28 @@ if s["allyMatrix"][target // 5][target % 5] < 100:
     fail(f"the drag is not in the save: {s['allyMatrix']}")
 print(f"e2e: dragged the melee unit from cell {source} to cell {target}")
 screenshot("dragged")
+
+# The tutorial asks for a second fight; from level 3 on the shop is the player's own. A second melee unit makes a pair
+# with the one moved to the front, and dropping one on the other merges them into the next tier.
+ready = wait_for("the fight button", lambda m: "BtnFight" in m["buttons"], 10)
+press(wid, *ready["buttons"]["BtnFight"])
+result = wait_for("the second result screen", lambda m: "BtnSkip" in m["buttons"], 60)
+press(wid, *result["buttons"]["BtnSkip"])
+more = wait_for("the melee buy button", lambda m: m["state"] == "PLAY" and not m["advertisement"] and "BtnBuyMelee" in m["buttons"], 30)
+units_before = sum(1 for c in more["allies"] if c != -1)
+press(wid, *more["buttons"]["BtnBuyMelee"])
+paired = wait_for("the second unit", lambda m: sum(1 for c in m["allies"] if c != -1) == units_before + 1, 10)
+allies = paired["allies"]
+pair = next(((i, j) for i in range(15) for j in range(i + 1, 15) if allies[i] != -1 and allies[i] == allies[j]), None)
+if pair is None:
+    fail(f"no two identical units to merge: {allies}")
+source, target = pair
+code = allies[source]
+drag(wid, paired["cells"][source], paired["cells"][target])
+merged = wait_for("the merged unit", lambda m: m["allies"][target] == code + 1 and m["allies"][source] == -1, 10)
+s = save()
+if s["allyMatrix"][target // 5][target % 5] != code + 1 or s["allyMatrix"][source // 5][source % 5] != -1:
+    fail(f"the merge is not in the save: {s['allyMatrix']}")
+print(f"e2e: merged two units of code {code} from cells {source} and {target} into code {code + 1}")
+screenshot("merged")
 print("e2e: window end to end passed")

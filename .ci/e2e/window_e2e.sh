@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Plays the real game in a real window under Xvfb with real X pointer events (xdotool): press Fight, wait for the result
-# screen, claim without a video, buy a unit, drag it; after each step the save file and a screenshot are checked.
+# screen, claim without a video, buy a unit, drag it, fight again, buy a melee unit and merge it with the first; after each step the
+# save file and a screenshot are checked.
 set -euo pipefail
 qelmo=$(realpath "$1")
 here=$(cd "$(dirname "$0")" && pwd)

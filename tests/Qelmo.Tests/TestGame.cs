@@ -75,6 +75,13 @@ public sealed class TestGame : IDisposable
 
     public void Tap(GameObject uiObject) => Host.Tap(PixelOf(uiObject));
 
+    /// <summary>Plays the advertisement on screen until it closes by itself (a rewarded one pays first).</summary>
+    public void WatchToTheEnd()
+    {
+        if (!Host.RunUntil(() => AdService.Showing == null, 10)) throw new InvalidOperationException("The advertisement never closed.");
+        Host.RunFrames(1);
+    }
+
     public void Dispose()
     {
         // A save still on its way would land in a folder being deleted, or in the next test's game.

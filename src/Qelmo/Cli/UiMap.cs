@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using Qelmo.Engine.Core;
 using Qelmo.Engine.Raylib;
+using Qelmo.Engine.Services;
 using Qelmo.Engine.UI;
 using Qelmo.Game.Data;
 using Qelmo.Game.Flow;
@@ -35,6 +36,8 @@ public sealed class UiMap
             ["state"] = manager.state.ToString(),
             ["level"] = UserData.inst.level,
             ["coin"] = UserData.inst.coin,
+            // A full-screen advertisement covers the buttons below it until it closes.
+            ["advertisement"] = runtime.Ads is LocalAdService { Showing: not null },
             ["buttons"] = Buttons(runtime, scene),
             ["cells"] = Cells(runtime),
             ["allies"] = manager.playZone.listAlly.Select(u => u.Exists() ? u!.id : Define.EMPTY_ID).ToArray(),

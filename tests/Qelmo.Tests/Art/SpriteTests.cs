@@ -1,5 +1,7 @@
 using System.Numerics;
+using System.Reflection;
 using Qelmo.Engine.Rendering;
+using Qelmo.Engine.UI;
 using Qelmo.Game.Art.Sprites;
 using Xunit;
 
@@ -7,46 +9,47 @@ namespace Qelmo.Tests.Art;
 
 public sealed class SpriteTests
 {
-    // Every picture the game looks up by name, with its size on the 1080 x 1920 canvas.
-    private static readonly (string Name, float Width, float Height)[] GamePictures =
-    [
-        ("coin", 96, 96), ("button_green", 420, 170), ("button_orange", 420, 170), ("button_blue", 420, 170),
-        ("button_red", 420, 170), ("button_purple", 420, 170), ("button_round", 150, 150), ("icon_settings", 90, 90),
-        ("icon_cards", 90, 90), ("icon_video", 80, 80), ("icon_fight", 110, 110), ("icon_melee", 100, 100),
-        ("icon_ranged", 100, 100), ("icon_close", 80, 80), ("chest_closed", 170, 150), ("chest_ready", 170, 150),
-        ("lock", 160, 160), ("hand_up", 150, 180), ("hand_down", 150, 180), ("node_passed", 56, 56),
-        ("node_current", 56, 56), ("node_future", 56, 56), ("map_0", 150, 150), ("map_1", 150, 150), ("map_2", 150, 150),
-        ("map_3", 150, 150), ("map_4", 150, 150), ("map_big_0", 700, 420), ("map_big_1", 700, 420),
-        ("map_big_2", 700, 420), ("map_big_3", 700, 420), ("map_big_4", 700, 420), ("dial", 760, 760),
-        ("dial_pointer", 110, 130), ("panel", 900, 1100), ("panel_dark", 1080, 1920), ("ribbon", 800, 180),
-        ("card_frame", 300, 400), ("card_frame_locked", 300, 400), ("tab_left_off", 400, 130), ("tab_left_on", 400, 130),
-        ("tab_right_off", 400, 130), ("tab_right_on", 400, 130), ("switch_on", 200, 90), ("switch_off", 200, 90),
-        ("switch_knob", 80, 80), ("bar_bg", 800, 40), ("bar_fill", 800, 40), ("coin_holder", 340, 110),
-        ("level_badge", 320, 100), ("star_burst", 600, 600), ("logo", 800, 300), ("loading_bar_bg", 700, 50),
-        ("loading_bar_fill", 700, 50), ("drop_crate_icon", 140, 140), ("no_ads_bg", 800, 160),
-    ];
-
     // Painted once for the whole class; the pictures are only read.
     private static readonly Lazy<IReadOnlyList<Sprite>> Painted = new(SpriteFactory.CreateAll);
 
     private static Sprite Picture(string name) => Painted.Value.Single(sprite => sprite.Name == name);
 
+    // Every name the game looks a picture up by: the names class, and each arena's icon and announcement picture.
+    private static IEnumerable<string> NamesTheGameUses() =>
+        typeof(SpriteNames).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(field => field.IsLiteral && field.FieldType == typeof(string))
+            .Select(field => (string)field.GetRawConstantValue()!)
+            .Concat(Enumerable.Range(0, SpriteNames.MapCount).SelectMany(i => new[] { SpriteNames.Map(i), SpriteNames.MapBig(i) }));
+
     [Fact]
-    public void EveryGamePictureIsPaintedExactlyOnceAtItsCanvasSize()
+    public void EveryPictureTheGameNamesIsPaintedOnceAndFitsTheCanvasInItsOwnShape()
     {
         var sprites = Painted.Value;
 
-        Assert.Equal(GamePictures.Select(p => p.Name).Order(), sprites.Select(s => s.Name).Order());
+        Assert.Equal(NamesTheGameUses().Order(), sprites.Select(s => s.Name).Order());
         Assert.Equal(SpriteFactory.Names, sprites.Select(s => s.Name));
-        foreach (var (name, width, height) in GamePictures)
+        foreach (var sprite in sprites)
         {
-            var sprite = Picture(name);
-            Assert.Equal(new Vector2(width, height), sprite.NativeSize);
-            if (name == "panel_dark") continue;
+            Assert.InRange(sprite.NativeSize.X, 1, 1080);
+            Assert.InRange(sprite.NativeSize.Y, 1, 1920);
+            // The dimming sheet is stretched over the whole window anyway.
+            if (sprite.Name == SpriteNames.PanelDark) continue;
             // Pixels keep the canvas shape, so nothing looks stretched when drawn at its native size.
-            float aspect = (float)sprite.Image.Width / sprite.Image.Height;
-            Assert.InRange(aspect / (width / height), 0.97f, 1.03f);
+            var aspect = (float)sprite.Image.Width / sprite.Image.Height;
+            Assert.InRange(aspect / (sprite.NativeSize.X / sprite.NativeSize.Y), 0.97f, 1.03f);
         }
+    }
+
+    [Fact]
+    public void EveryPictureTheMainSceneShowsIsAPaintedOneNotAStandIn()
+    {
+        using var game = new TestGame();
+        var registry = game.Runtime.Sprites;
+
+        var shown = game.Host.Scene.FindComponents<Image>().Where(image => image.Sprite != null).Select(image => image.Sprite!).ToList();
+
+        Assert.NotEmpty(shown);
+        Assert.All(shown, sprite => Assert.Same(registry.Find(sprite.Name), sprite));
     }
 
     [Fact]

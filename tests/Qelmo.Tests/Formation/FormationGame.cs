@@ -78,6 +78,8 @@ internal sealed class FormationGame : IDisposable
 
     public void Tap(GameObject button) => Game.Tap(button);
 
+    public void WatchToTheEnd() => Game.WatchToTheEnd();
+
     /// <summary>
     /// Presses on a unit, drags it and lets it go where it stands on the ground at (x, z). A dragged unit slides on
     /// the plane through itself that faces the camera, so the last pointer position is aimed at the point of that

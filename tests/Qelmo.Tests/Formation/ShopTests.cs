@@ -1,5 +1,6 @@
 using Qelmo.Engine.Core;
 using Qelmo.Engine.Input;
+using Qelmo.Game.Battle;
 using Qelmo.Game.Data;
 using Qelmo.Game.Flow;
 using Qelmo.Game.Formation;
@@ -99,6 +100,7 @@ public sealed class ShopTests
     public void The_video_offer_asks_for_an_advertisement_and_pays_a_free_unit()
     {
         using var shop = FormationGame.Start(coin: 50);
+        shop.Game.Host.RunSeconds(5);
         var logged = new List<string>();
         Log.Listener = logged.Add;
         try
@@ -110,10 +112,10 @@ public sealed class ShopTests
             Log.Listener = null;
         }
         Assert.Contains("video ranged", logged);
-        Assert.Equal(7, shop.Game.Manager.adsShow);
+        Assert.NotNull(shop.Game.AdService.Showing);
+        Assert.False(shop.Allies[14].Exists());
 
-        shop.Game.Manager.checkRewardDone();
-        shop.Game.Host.RunFrames(1);
+        shop.WatchToTheEnd();
 
         Assert.Equal(0, shop.Allies[14]!.id);
         Assert.Equal(50, UserData.inst.coin);
@@ -254,8 +256,12 @@ public sealed class ShopTests
         Assert.NotNull(shop.Game.AdService.Showing);
         host.PressKey(Key.R);
         host.RunFrames(1);
+        shop.WatchToTheEnd();
 
-        Assert.Equal(6, shop.Game.Manager.adsShow);
+        // The video pays what its button offered: a melee unit, not the archer the key would have asked for.
+        Assert.Equal(2, shop.BoardCodes().Count(code => code == CharFactory.MELEE_CODE));
+        Assert.DoesNotContain(0, shop.BoardCodes());
+        Assert.Equal(50, UserData.inst.coin);
     }
 
     [Fact]

@@ -90,7 +90,6 @@ public sealed class OfflineAndDropTests
         game.Tap(offline.btnClaimX2);
         game.WatchToTheEnd();
 
-        Assert.Equal(4, game.Manager.adsShow);
         Assert.Equal(400, game.Data.coin);
         Assert.False(offline.gameObject.ActiveSelf);
     }

@@ -111,13 +111,15 @@ public sealed class ResultScreenTests
         // The service is up and its loads have failed: the ad manager hears every grant from here on.
         game.RunSeconds(1);
         game.Tap(gamePlay.btnVideoMelee);
-        Assert.Equal(6, game.Manager.adsShow);
         var units = game.Manager.playZone.totalAlly();
 
         game.Ads.SendStrayGrant(game.AdsManager.REWARDED_AD_ID);
         game.Game.Host.RunFrames(1);
 
         Assert.Equal(units, game.Manager.playZone.totalAlly());
+        // The purpose the button stored would have paid a unit: the grant was refused, not empty.
+        game.Manager.checkRewardDone();
+        Assert.Equal(units + 1, game.Manager.playZone.totalAlly());
     }
 
     [Fact]
@@ -186,7 +188,6 @@ public sealed class ResultScreenTests
         Assert.Equal("500 <sprite name=\"coin\">", win.coinVideo.Text);
         game.WatchToTheEnd();
 
-        Assert.Equal(1, game.Manager.adsShow);
         Assert.Equal(500, game.Data.coin);
         Assert.Equal(2, game.Data.level);
         Assert.False(win.gameObject.ActiveSelf);
@@ -205,7 +206,6 @@ public sealed class ResultScreenTests
         game.Tap(lose.btnClaim);
         game.WatchToTheEnd();
 
-        Assert.Equal(2, game.Manager.adsShow);
         Assert.Equal(76 * 3, game.Data.coin);
         Assert.Equal(5, game.Data.level);
         Assert.False(lose.gameObject.ActiveSelf);

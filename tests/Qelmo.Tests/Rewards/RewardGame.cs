@@ -72,12 +72,7 @@ internal sealed class RewardGame : IDisposable
 
     public void Tap(GameObject button) => Game.Tap(button);
 
-    /// <summary>Plays a shown advertisement until it closes by itself (a rewarded one pays first).</summary>
-    public void WatchToTheEnd()
-    {
-        if (!RunUntil(() => Ads.Showing == null, 10)) throw new InvalidOperationException("The advertisement never closed.");
-        Game.Host.RunFrames(1);
-    }
+    public void WatchToTheEnd() => Game.WatchToTheEnd();
 
     public void Dispose()
     {
