@@ -17,6 +17,8 @@ work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 tar -C "$work" -xzf dist/qelmo-"$version"-linux-x64.tar.gz
 game=$work/qelmo-$version-linux-x64
+desktop-file-validate "$game/qelmo.desktop"
+python3 .ci/check_png.py "$game/qelmo.png" 256 256
 bare() { bash "$here/.ci/bare.sh" "$@"; }
 
 if bare bash -c 'command -v dotnet || ls /usr/share/dotnet/dotnet /usr/share/fonts/truetype' >/dev/null 2>&1; then
