@@ -1,6 +1,7 @@
 using System.Numerics;
 using Qelmo.Engine.Animation;
 using Qelmo.Engine.Core;
+using Qelmo.Game.Art.Models;
 using Qelmo.Game.Data;
 using Qelmo.Game.Flow;
 
@@ -237,21 +238,21 @@ public abstract class Minion : Component
     public void showAnimDeath()
     {
         setFlags(idle: false, attack: false, run: false);
-        _animator?.SetBool("isDeath", true);
+        _animator?.SetBool(UnitModels.DeathFlag, true);
     }
 
     public void showAnimVictory()
     {
         if (_animator == null) return;
-        _animator.SetBool("isIdle", false);
-        _animator.SetBool("isDeath", false);
-        _animator.SetBool("isVictory", true);
+        _animator.SetBool(UnitModels.IdleFlag, false);
+        _animator.SetBool(UnitModels.DeathFlag, false);
+        _animator.SetBool(UnitModels.VictoryFlag, true);
     }
 
     public void defaultState()
     {
         setFlags(idle: true, attack: false, run: false);
-        _animator?.SetBool("isDeath", false);
+        _animator?.SetBool(UnitModels.DeathFlag, false);
     }
 
     public void showSpawnFX()
@@ -291,8 +292,8 @@ public abstract class Minion : Component
     private void setFlags(bool idle, bool attack, bool run)
     {
         if (_animator == null) return;
-        _animator.SetBool("isIdle", idle);
-        _animator.SetBool("isAttack", attack);
-        _animator.SetBool("isRun", run);
+        _animator.SetBool(UnitModels.IdleFlag, idle);
+        _animator.SetBool(UnitModels.AttackFlag, attack);
+        _animator.SetBool(UnitModels.RunFlag, run);
     }
 }

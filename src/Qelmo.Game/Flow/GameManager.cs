@@ -199,7 +199,7 @@ public sealed class GameManager : Component
         playZone.endBattle(true);
         winLayer.showWinFx();
         delayShowWinLayer();
-        if (UserData.inst.level <= 20) EventLogging.instance.LogEventWinGame(UserData.inst.level);
+        if (UserData.inst.level <= PlayZone.LAST_REPORTED_LEVEL) EventLogging.instance.LogEventWinGame(UserData.inst.level);
     }
 
     public void onLose()
@@ -256,7 +256,7 @@ public sealed class GameManager : Component
                 rewardOffline.gameObject.SetActive(false);
                 break;
             case 5:
-                UserData.inst.updateCoin(10 * Math.Floor(Math.Pow(1.175, UserData.inst.currentMeleeStack) * 100));
+                UserData.inst.updateCoin(2 * RewardAmounts.dropShown(UserData.inst.currentMeleeStack));
                 gamePlay.btnDrop.SetActive(false);
                 PopupController.instance.hidePopup("Drop");
                 playZone.drop.GetComponent<Drop>()?.hideDrop();

@@ -179,7 +179,7 @@ public sealed class DragObjectVer2 : Component, IDragHandler
         }
         else
         {
-            var tier = target1.id - 99;
+            var tier = target1.id - CharFactory.MELEE_CODE + 1;
             if (tier <= profile.maxLevelMelee) return;
             profile.maxLevelMelee = tier;
         }

@@ -37,6 +37,9 @@ public sealed class Drop : Component, IPointerDownHandler
         GameManager.instance.gamePlay.btnDrop?.SetActive(false);
     }
 
+    /// <summary>Hides the crate alone, leaving the drop button as it is: a target for an event of the crate's clips.</summary>
+    public void endDrop() => gameObject.SetActive(false);
+
     public void OnPointerDown(PointerEventData data)
     {
         AudioManager.inst.Play(SoundNames.Click, 1);

@@ -26,6 +26,11 @@ public sealed class DropController : Component
         GameManager.instance.adsShow = 5;
     }
 
+    /// <summary>Does nothing: the drop offers no claim without a video.</summary>
+    public void onClickClaim()
+    {
+    }
+
     public void onClickBack()
     {
         AudioManager.inst.Play(SoundNames.Click, 1);

@@ -142,6 +142,25 @@ public sealed class OfflineAndDropTests
     }
 
     [Fact]
+    public void The_crate_can_go_alone_leaving_its_button_and_the_popup_has_no_claim_without_a_video()
+    {
+        using var game = RewardGame.Start(level: 5, coin: 0);
+        var zone = game.Manager.playZone;
+        zone.showDrop();
+        game.Tap(game.Manager.gamePlay.btnDrop);
+        var popup = game.Manager.dropController;
+
+        popup.onClickClaim();
+        zone.drop.GetComponent<Drop>()!.endDrop();
+        game.RunSeconds(1);
+
+        Assert.Equal(0, game.Data.coin);
+        Assert.True(popup.gameObject.ActiveSelf);
+        Assert.False(zone.drop.ActiveSelf);
+        Assert.True(game.Manager.gamePlay.btnDrop.ActiveSelf);
+    }
+
+    [Fact]
     public void Fight_takes_the_crate_away_unpaid()
     {
         using var game = RewardGame.Start(level: 5, coin: 0, ads: LocalAdSettings.Default with { FillRate = 0 });
