@@ -18,8 +18,8 @@ internal sealed unsafe class GpuMesh
 
     public RlMesh Mesh { get; }
 
-    /// <summary>The renderer's frame number when it was last drawn.</summary>
-    public long LastDrawn { get; set; }
+    /// <summary>The window's clock (seconds) at the start of the frame that last drew it.</summary>
+    public double LastDrawn { get; set; }
 
     public static GpuMesh Upload(object owner, Mesh source)
     {

@@ -26,10 +26,14 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public const float SunStrength = 0.55f;
 
     /// <summary>
-    /// A mesh not drawn for this many frames (about ten seconds) leaves the graphics memory, and is uploaded again
-    /// if it comes back: arenas are left for good after ten levels, units of tiers merged away rarely return.
+    /// A mesh not drawn for this many seconds leaves the graphics memory, and is uploaded again if it comes back:
+    /// arenas are left for good after ten levels, units of tiers merged away rarely return. Counted in time, not in
+    /// frames, so it means the same at any frame rate.
     /// </summary>
-    private const long UnusedMeshFrames = 600;
+    private const double UnusedMeshSeconds = 10;
+
+    /// <summary>How often the meshes are looked over for ones not drawn lately.</summary>
+    private const double UnusedMeshSweepSeconds = 1;
 
     /// <summary>Where the sun is, seen from the scene (engine space): high, a little left and toward the camera.</summary>
     public static readonly Vector3 TowardSun = Vector3.Normalize(new Vector3(-0.45f, 1f, -0.6f));
@@ -53,7 +57,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private Matrix4x4 _viewProjection;
     private Color _clear;
     private Vector2 _viewCorner;
-    private long _frame;
+    private double _frameTime;
+    private double _lastSweep;
 
     public RaylibRenderer(ScreenInfo screen, Antialiasing antialiasing = Antialiasing.SmoothEdges)
     {
@@ -99,8 +104,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void BeginFrame(Rgba clear)
     {
-        _frame++;
-        if (_frame % UnusedMeshFrames == 0) UnloadUnusedMeshes();
+        _frameTime = Rl.GetTime();
+        if (_frameTime - _lastSweep >= UnusedMeshSweepSeconds)
+        {
+            _lastSweep = _frameTime;
+            UnloadUnusedMeshes();
+        }
         Rl.BeginDrawing();
         Rl.ClearBackground(Color.Black);
         // The scissor stays on the view all frame: interface that slides in from outside it never shows in the bars.
@@ -156,7 +165,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             mesh.RendererHandle = gpu;
             _uploadedMeshes.Add(mesh);
         }
-        gpu.LastDrawn = _frame;
+        gpu.LastDrawn = _frameTime;
         var mirrored = world * Mirror;
         if (!_hasLitShader)
         {
@@ -288,7 +297,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         for (var i = _uploadedMeshes.Count - 1; i >= 0; i--)
         {
             var mesh = _uploadedMeshes[i];
-            if (mesh.RendererHandle is not GpuMesh gpu || gpu.Owner != this || _frame - gpu.LastDrawn < UnusedMeshFrames) continue;
+            if (mesh.RendererHandle is not GpuMesh gpu || gpu.Owner != this || _frameTime - gpu.LastDrawn < UnusedMeshSeconds) continue;
             gpu.Unload();
             mesh.RendererHandle = null;
             _uploadedMeshes.RemoveAt(i);

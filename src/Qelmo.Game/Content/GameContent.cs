@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Qelmo.Engine.Rendering;
 using Qelmo.Game.Art.Sprites;
 using Qelmo.Game.Data;
@@ -29,19 +30,33 @@ public sealed class GameContent
     /// <summary>The interface pictures, registered by name when the main scene is built.</summary>
     public IReadOnlyList<Sprite> Sprites { get; }
 
+    /// <summary>How long the making of this content and the main scene's build took.</summary>
+    public ContentTimings Timings { get; private init; } = new();
+
     /// <param name="drawsFrames">False for a run that nothing draws: it needs the pictures' sizes for the layout, not their pixels, and no sound.</param>
     public static GameContent Prepare(string contentFolder, PlayerPreferences preferences, ArtCache art, bool drawsFrames,
         IProgress<float> progress)
     {
+        var timings = new ContentTimings { PrepareStarted = DateTime.Now };
         var battle = new BattleAssets();
-        battle.Load(contentFolder);
+        timings.BattleDataSeconds = Seconds(() => battle.Load(contentFolder));
         progress.Report(0.2f);
         // Pictures and sounds share nothing, so they are made side by side.
-        var sounds = Task.Run(() => SoundAssets.Load(contentFolder, art, audible: drawsFrames));
-        var sprites = drawsFrames ? art.Sprites : SpriteFactory.CreateBlanks();
+        SoundAssets? madeSounds = null;
+        var sounds = Task.Run(() => timings.SoundsSeconds = Seconds(() => madeSounds = SoundAssets.Load(contentFolder, art, audible: drawsFrames)));
+        IReadOnlyList<Sprite> sprites = [];
+        timings.SpritesSeconds = Seconds(() => sprites = drawsFrames ? art.Sprites : SpriteFactory.CreateBlanks());
         progress.Report(0.6f);
-        var content = new GameContent(contentFolder, preferences, battle, sounds.GetAwaiter().GetResult(), sprites);
+        sounds.GetAwaiter().GetResult();
+        var content = new GameContent(contentFolder, preferences, battle, madeSounds!, sprites) { Timings = timings };
         progress.Report(1f);
         return content;
+    }
+
+    private static double Seconds(Action work)
+    {
+        var clock = Stopwatch.StartNew();
+        work();
+        return clock.Elapsed.TotalSeconds;
     }
 }

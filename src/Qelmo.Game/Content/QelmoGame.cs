@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Qelmo.Engine.Core;
 using Qelmo.Engine.Hosting;
 using Qelmo.Game.Data;
@@ -15,18 +16,27 @@ public static class QelmoGame
     /// The game with preferences a window host has already read (it needs the window placement before the game
     /// exists); the game and the host then share one copy, so neither writes over the other's changes. Pictures and
     /// sounds come from <paramref name="art"/> when given (headless games may share one), else are made afresh.
+    /// <paramref name="built"/> hears of the main scene's content once the scene is built (a measuring tool reads its timings).
     /// </summary>
-    public static GameDefinition Create(PlayerPreferences? preferences, ArtCache? art = null) => new(BootSceneBuilder.SceneName, runtime =>
-    {
-        var gamePreferences = preferences ?? PlayerPreferences.Load(runtime.DataFolder);
-        var gameArt = art ?? new ArtCache();
-        runtime.Scenes.Register(BootSceneBuilder.SceneName, BootSceneBuilder.Build);
-        runtime.Scenes.Register(LoadingScene.MainSceneName,
-            progress => GameContent.Prepare(runtime.ContentFolder, gamePreferences, gameArt, runtime.DrawsFrames, progress), MainSceneBuilder.Build);
-    })
-    {
-        IsReady = IsReady,
-    };
+    public static GameDefinition Create(PlayerPreferences? preferences, ArtCache? art = null, Action<GameContent>? built = null) =>
+        new(BootSceneBuilder.SceneName, runtime =>
+        {
+            var gamePreferences = preferences ?? PlayerPreferences.Load(runtime.DataFolder);
+            var gameArt = art ?? new ArtCache();
+            runtime.Scenes.Register(BootSceneBuilder.SceneName, BootSceneBuilder.Build);
+            runtime.Scenes.Register(LoadingScene.MainSceneName,
+                progress => GameContent.Prepare(runtime.ContentFolder, gamePreferences, gameArt, runtime.DrawsFrames, progress),
+                (scene, content) =>
+                {
+                    var clock = Stopwatch.StartNew();
+                    MainSceneBuilder.Build(scene, content);
+                    content.Timings.SceneBuildSeconds = clock.Elapsed.TotalSeconds;
+                    built?.Invoke(content);
+                });
+        })
+        {
+            IsReady = IsReady,
+        };
 
     /// <summary>
     /// The main scene runs and its game manager has started. The singletons are static, so the manager must belong to
