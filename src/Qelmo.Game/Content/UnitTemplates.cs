@@ -27,6 +27,9 @@ public static class UnitTemplates
 
     public const string ENEMY_TAG = "Enemy";
 
+    /// <summary>Tips the badge up from the ground towards the camera, which looks down at 50 degrees.</summary>
+    private const float BADGE_TILT = -40f;
+
     public static Template Melee(int tier, bool enemy, MinionConfig data, UnitEffects effects) =>
         Unit(Minion.minionType.Melee, tier, enemy, data, effects);
 
@@ -62,6 +65,7 @@ public static class UnitTemplates
             minion.atkRangedRadius = melee ? MELEE_REACH : RANGED_REACH;
             minion.atkSpeed = 1f;
             minion.healthBar = HealthBarOf(root, model.HealthBarHeight, enemy);
+            TierBadgeOf(root, minion, tier, model.BodyRadius);
             minion.bow = model.Bow?.GameObject;
             minion.prfArrow = melee ? null : effects.Arrow;
             minion.bloodHolder = model.BloodHolder.GameObject;
@@ -92,6 +96,22 @@ public static class UnitTemplates
         bar.health = Quad(go, "Health", EffectMeshes.HealthBarFill(enemy)).GameObject;
         bar.bar = Quad(go, "Bar", EffectMeshes.HealthBarLost).GameObject;
         return bar;
+    }
+
+    /// <summary>
+    /// The tier's number by the ring, on the camera's side of the unit and to its right, tilted to face the camera.
+    /// The unit stands at the origin while its template is built, so world placement is placement beside it.
+    /// </summary>
+    private static void TierBadgeOf(GameObject root, Minion minion, int tier, float bodyRadius)
+    {
+        var go = root.AddChild("TierBadge");
+        var ring = bodyRadius * UnitExtent.RING_SCALE / 2f;
+        // Tipped up, its lower half would sink into the ground: its centre stands half its height up.
+        var lift = TierBadgeMeshes.Diameter / 2f * MathF.Cos(BADGE_TILT * Angles.Deg2Rad) + 0.04f;
+        go.Transform.Position = new Vector3(ring * 0.8f, lift, -ring * 0.8f);
+        go.Transform.EulerAngles = new Vector3(BADGE_TILT, 0f, 0f);
+        go.AddComponent<MeshRenderer>().Mesh = TierBadgeMeshes.For(tier + 1);
+        go.AddComponent<TierBadge>().minion = minion;
     }
 
     private static Transform Quad(GameObject bar, string name, Mesh mesh)

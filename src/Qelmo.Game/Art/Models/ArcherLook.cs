@@ -3,13 +3,14 @@ using Qelmo.Engine.Rendering;
 namespace Qelmo.Game.Art.Models;
 
 /// <summary>
-/// How an archer of one tier looks: the outfit grows from a plain hood to a feathered cap, a helmet, shoulder
-/// pads and breastplate, a cape and at last a crown and a glowing bow, while the tunic walks the tier palette.
+/// How an archer of one tier looks: the outfit grows from a plain hood to a feathered cap (from the second tier, in
+/// a yellow tunic, so the first two tiers never look alike), a helmet, shoulder pads and breastplate, a cape and at
+/// last a crown and a glowing bow, while the tunic walks the tier palette.
 /// </summary>
 internal sealed record ArcherLook
 {
     private static readonly uint[] TunicHex =
-        [0x5ea83c, 0x86a030, 0x26a493, 0x3d93dc, 0x3c62cc, 0x5b4ac0, 0x8c42bc, 0xc84096, 0xd23a30, 0xe88226, 0xf0bc2a, 0xf4f4fa];
+        [0x5ea83c, 0xe2b832, 0x26a493, 0x3d93dc, 0x3c62cc, 0x5b4ac0, 0x8c42bc, 0xc84096, 0xd23a30, 0xe88226, 0xf0bc2a, 0xf4f4fa];
 
     private static readonly uint[] SkinHex = [0xf4cda4, 0xd9a877, 0xf6d8b8, 0xa8754a, 0xe8b98c, 0x8d5a3a];
     private static readonly uint[] HairHex = [0x4a2e1a, 0xe0b050, 0x262022, 0x9a3e1c, 0x6a4424, 0x181418];
@@ -57,7 +58,12 @@ internal sealed record ArcherLook
             Trim = t >= 8 ? Rgba.FromHex(0xffd24a) : tunic.Scaled(0.62f),
             Skin = Rgba.FromHex(SkinHex[t % SkinHex.Length]),
             Hair = Rgba.FromHex(HairHex[t % HairHex.Length]),
-            Pants = t >= 10 ? Rgba.FromHex(0x3a3450) : Rgba.FromHex(0x5a4632),
+            Pants = t switch
+            {
+                >= 10 => Rgba.FromHex(0x3a3450),
+                >= 1 => tunic.Scaled(0.55f),
+                _ => Rgba.FromHex(0x5a4632),
+            },
             Boots = Rgba.FromHex(0x4a3020),
             Metal = t >= 10 ? Rgba.FromHex(0xffcf3a) : Rgba.FromHex(0xbcc6d2),
             BowWood = t switch
@@ -74,7 +80,7 @@ internal sealed record ArcherLook
                 >= 10 => ArcherHeadgear.Crown,
                 >= 6 => ArcherHeadgear.PlumedHelmet,
                 >= 4 => ArcherHeadgear.Helmet,
-                >= 2 => ArcherHeadgear.FeatherCap,
+                >= 1 => ArcherHeadgear.FeatherCap,
                 _ => ArcherHeadgear.Hood,
             },
             Pads = t >= 5,

@@ -3,20 +3,21 @@ using Qelmo.Engine.Rendering;
 namespace Qelmo.Game.Art.Models;
 
 /// <summary>
-/// How a dinosaur of one tier looks: its colours walk a rainbow from green to gold and pearl, and horns,
-/// crest, spikes, plates, frill, tail club and armour arrive one after another and grow with the tier.
+/// How a dinosaur of one tier looks: its colours walk a rainbow from green (by way of a sunny yellow, so the first
+/// two tiers never look alike) to gold and pearl, and horns, crest, spikes, plates, frill, tail club and armour arrive
+/// one after another and grow with the tier.
 /// Sizes are in the model's own units, before the tier's overall scale.
 /// </summary>
 internal sealed record DinoLook
 {
     private static readonly uint[] SkinHex =
-        [0x6cc24a, 0xa3c93a, 0x2fb5a2, 0x3aa6dc, 0x4169d8, 0x6a52d8, 0x9a48cc, 0xd646a0, 0xdc3a30, 0xf08a2a, 0xf5c32c, 0xeef2f6];
+        [0x6cc24a, 0xe8cc3e, 0x2fb5a2, 0x3aa6dc, 0x4169d8, 0x6a52d8, 0x9a48cc, 0xd646a0, 0xdc3a30, 0xf08a2a, 0xf5c32c, 0xeef2f6];
 
     private static readonly uint[] BellyHex =
-        [0xf0f4b0, 0xf6f0b8, 0xc9f3e2, 0xd2f0ff, 0xc8d6ff, 0xdcd2ff, 0xecd0ff, 0xffd4ec, 0xffd2b8, 0xffe6b4, 0xfff4c8, 0xcfe6f4];
+        [0xf0f4b0, 0xfff6cc, 0xc9f3e2, 0xd2f0ff, 0xc8d6ff, 0xdcd2ff, 0xecd0ff, 0xffd4ec, 0xffd2b8, 0xffe6b4, 0xfff4c8, 0xcfe6f4];
 
     private static readonly uint[] AccentHex =
-        [0x3a8a2a, 0x6a8a16, 0x147d70, 0x1c6aa4, 0x26409e, 0x40309e, 0x5f2a8a, 0x9a2872, 0x8e1e18, 0xa84c14, 0xb86a10, 0x36d8f0];
+        [0x3a8a2a, 0xb0781a, 0x147d70, 0x1c6aa4, 0x26409e, 0x40309e, 0x5f2a8a, 0x9a2872, 0x8e1e18, 0xa84c14, 0xb86a10, 0x36d8f0];
 
     public required int Tier { get; init; }
     public required bool Enemy { get; init; }
@@ -64,8 +65,8 @@ internal sealed record DinoLook
             NoseHorn = t >= 1 ? 0.08f + 0.014f * t : 0f,
             BrowHorns = t >= 4 ? 0.12f + 0.022f * (t - 4) : 0f,
             Crest = t >= 3 ? 0.1f + 0.02f * (t - 3) : 0f,
-            Spikes = t is >= 2 and <= 5 ? t : 0,
-            SpikeSize = 0.11f + 0.025f * (t - 2),
+            Spikes = t is >= 1 and <= 5 ? t + 1 : 0,
+            SpikeSize = 0.1f + 0.025f * (t - 1),
             Plates = t >= 6 ? 4 : 0,
             PlateSize = 0.22f + 0.03f * (t - 6),
             Frill = t >= 8 ? 0.2f + 0.025f * (t - 8) : 0f,

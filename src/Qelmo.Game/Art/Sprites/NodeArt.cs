@@ -4,7 +4,10 @@ using Qelmo.Game.Art.Sprites.Painting;
 
 namespace Qelmo.Game.Art.Sprites;
 
-/// <summary>The dots of the level progress bar: levels done, the level being played, levels to come.</summary>
+/// <summary>
+/// The dots of the level progress bar: levels done, the level being played, levels to come; and the plain gold dot a
+/// unit card writes its tier's number on, the same gold as the badge by a unit's ring on the board.
+/// </summary>
 internal static class NodeArt
 {
     private static readonly Vector2 Centre = new(28, 28);
@@ -28,6 +31,14 @@ internal static class NodeArt
         var star = Polygon.Star(Centre + new Vector2(0, 1), 5, 12, 5.5f).Grow(1);
         painter.Fill(star, Rgba.White);
         Toon.Gloss(painter, dot, 3, 8, 24);
+    }
+
+    public static void TierDot(Painter painter)
+    {
+        var dot = new Circle(Centre, 22);
+        Toon.Shadow(painter, dot.Grow(3), 2, 3);
+        Toon.Piece(painter, dot, Toon.Shaded(dot, Palette.Gold), 4);
+        Toon.Gloss(painter, dot, 3, 9, 26);
     }
 
     public static void Future(Painter painter)

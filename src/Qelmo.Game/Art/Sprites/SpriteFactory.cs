@@ -62,6 +62,7 @@ public static class SpriteFactory
             new(SpriteNames.NodePassed, 56, 56, NodeArt.Passed),
             new(SpriteNames.NodeCurrent, 56, 56, NodeArt.Current),
             new(SpriteNames.NodeFuture, 56, 56, NodeArt.Future),
+            new(SpriteNames.TierDot, 56, 56, NodeArt.TierDot),
         };
         for (int arena = 0; arena < SpriteNames.MapCount; arena++)
         {

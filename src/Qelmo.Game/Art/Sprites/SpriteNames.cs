@@ -25,6 +25,7 @@ public static class SpriteNames
     public const string NodePassed = "node_passed";
     public const string NodeCurrent = "node_current";
     public const string NodeFuture = "node_future";
+    public const string TierDot = "tier_dot";
     public const string Dial = "dial";
     public const string DialPointer = "dial_pointer";
     public const string Panel = "panel";

@@ -2,6 +2,7 @@ using System.Numerics;
 using Qelmo.Engine.Core;
 using Qelmo.Engine.Rendering;
 using Qelmo.Engine.UI;
+using Qelmo.Game.Art.Meshes;
 using Qelmo.Game.Art.Sprites;
 using Qelmo.Game.Data;
 using Qelmo.Game.Menus;
@@ -79,12 +80,13 @@ public static class MyCardPopup
             var column = i % Columns;
             var row = i / Columns;
             var position = new Vector2((column - (Columns - 1) / 2f) * (CardSize.X + Gap), -Gap - row * (CardSize.Y + Gap) - CardSize.Y / 2f);
-            Card(root, content, $"{(isMelee ? "Melee" : "Ranged")}Card{i}", position, melee, ranged);
+            Card(root, content, $"{(isMelee ? "Melee" : "Ranged")}Card{i}", position, i, melee, ranged);
         }
         return (view.gameObject, content.gameObject);
     }
 
-    private static void Card(GameObject root, RectTransform content, string name, Vector2 position, MinionConfig melee, MinionConfig ranged)
+    private static void Card(GameObject root, RectTransform content, string name, Vector2 position, int tier, MinionConfig melee,
+        MinionConfig ranged)
     {
         var card = Ui.Element(content.transform, name, new Vector2(0.5f, 1f), position, CardSize);
         var frameSize = new Vector2(CardSize.X, CardSize.X * 4f / 3f);
@@ -92,6 +94,11 @@ public static class MyCardPopup
         var frameImage = frame.AddImage(MenusBuilder.SpriteOf(root, SpriteNames.CardFrame));
         var avatar = Ui.Element(frame.transform, "Avatar", new Vector2(0.5f, 0.5f), new Vector2(0, 34), new Vector2(220, 220))
             .AddImage(null, raycastTarget: false);
+        // The tier's number in the frame's top corner, as the gold badge by the unit's ring shows it on the board.
+        var badge = Ui.Element(frame.transform, "Tier", new Vector2(0f, 1f), new Vector2(52, -52), new Vector2(76, 76));
+        badge.AddImage(MenusBuilder.SpriteOf(root, SpriteNames.TierDot), raycastTarget: false);
+        Ui.Element(badge.transform, "Number", new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(64, 56))
+            .AddLabel((tier + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 44, TierBadgeMeshes.Ink);
         var nameLabel = Ui.Element(frame.transform, "Name", new Vector2(0.5f, 0.5f), new Vector2(0, -133), new Vector2(220, 48))
             .AddLabel("", 38, MenusBuilder.TextLight);
 
