@@ -16,10 +16,15 @@ public static class LevelFile
     public const string LevelKey = "level";
     public const string MatrixKey = "enemyMatrix";
 
+    /// <summary>A level file is a few hundred kilobytes; one this large is refused before it is read.</summary>
+    public const long MaxBytes = 16 * 1024 * 1024;
+
     public static readonly JsonDocumentOptions Options = new()
     {
         AllowTrailingCommas = true,
         CommentHandling = JsonCommentHandling.Skip,
+        // A key given twice is a fault to report, not a choice between two values.
+        AllowDuplicateProperties = false,
     };
 
     /// <summary>

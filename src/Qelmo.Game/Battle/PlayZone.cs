@@ -106,9 +106,17 @@ public sealed class PlayZone : Component
         levelConfig = null;
         // Empty when the level file was refused at start; the game is closing then.
         if (levelConfigJson.Length == 0) return;
-        var entries = JsonNode.Parse(levelConfigJson, documentOptions: LevelFile.Options)?[LevelFile.LevelKey] as JsonArray;
-        if (entries is { Count: >= 2 }) levelConfig = entries[LevelFile.entryIndex(level, entries.Count)];
+        // The file is parsed once a run: a level load only picks its entry.
+        if (!ReferenceEquals(_parsedJson, levelConfigJson))
+        {
+            _entries = JsonNode.Parse(levelConfigJson, documentOptions: LevelFile.Options)?[LevelFile.LevelKey] as JsonArray;
+            _parsedJson = levelConfigJson;
+        }
+        if (_entries is { Count: >= 2 }) levelConfig = _entries[LevelFile.entryIndex(level, _entries.Count)];
     }
+
+    private string? _parsedJson;
+    private JsonArray? _entries;
 
     /// <summary>A saved code that no unit list holds any more leaves its cell empty instead of stopping the game.</summary>
     public void loadListAlly()

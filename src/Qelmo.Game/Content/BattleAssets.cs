@@ -1,4 +1,5 @@
 using Qelmo.Engine.Core;
+using Qelmo.Engine.Persistence;
 using Qelmo.Engine.UI;
 using Qelmo.Game.Battle;
 using Qelmo.Game.Data;
@@ -32,6 +33,8 @@ public sealed class BattleAssets
         Ranged = LoadList(Path.Combine(contentFolder, RangedFileName), 0) ?? new MinionConfig();
         // The level file names units by their codes, so it can only be judged against lists that loaded.
         if (_faults.Count > 0) return;
+        _faults.AddRange(CheckUnitLists(Melee, Path.Combine(contentFolder, MeleeFileName), Ranged, Path.Combine(contentFolder, RangedFileName)));
+        if (_faults.Count > 0) return;
 
         var levelPath = Path.Combine(contentFolder, LevelFile.FileName);
         var faults = CheckLevelFile(levelPath, Ranged.listMinion.Count, Melee.listMinion.Count, out var text);
@@ -42,19 +45,43 @@ public sealed class BattleAssets
     /// <summary>Every fault of a level file on disk, as "Level file "PATH", entry E, row R, cell C: what." lines.</summary>
     public static IReadOnlyList<string> CheckLevelFile(string path, int rangedTiers, int meleeTiers, out string text)
     {
+        text = "";
+        var kind = SafeFile.KindOf(path);
+        if (kind == PathKind.Folder || kind == PathKind.Other) return [$"Level file \"{path}\" is not a regular file."];
         try
         {
+            var length = new FileInfo(path).Length;
+            if (length > LevelFile.MaxBytes)
+                return [$"Level file \"{path}\" is {length} bytes; a level file may be at most {LevelFile.MaxBytes} bytes (16 MiB)."];
             text = File.ReadAllText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            text = "";
             return [$"Level file \"{path}\" cannot be read: {e.Message}"];
         }
         return LevelFile.Check(text, rangedTiers, meleeTiers)
             .Select(f => f.Entry == null ? $"Level file \"{path}\" {f.What}." : $"Level file \"{path}\", {f}.")
             .ToList();
     }
+
+    /// <summary>
+    /// Faults of the two lists together: a tier whose health needs more blows of the hardest hitter of either kind than
+    /// a full board lands in the longest battle (one blow a second) can never be beaten, and that fight never ends.
+    /// </summary>
+    public static IReadOnlyList<string> CheckUnitLists(MinionConfig melee, string meleePath, MinionConfig ranged, string rangedPath)
+    {
+        var hardest = melee.listMinion.Concat(ranged.listMinion).Max(t => (long)t.minionAtk);
+        var most = hardest * MaxBlowsInABattle;
+        return melee.listMinion.Select(t => (Tier: t, Path: meleePath)).Concat(ranged.listMinion.Select(t => (Tier: t, Path: rangedPath)))
+            .Where(u => u.Tier.minionHP > most)
+            .Select(u => $"Unit list \"{u.Path}\", tier {TierOf(u.Tier)} (\"{u.Tier.minionName}\"): \"minionHP\" {u.Tier.minionHP} is more " +
+                         $"than {most}, what the hardest blow ({hardest}) lands in {MaxBlowsInABattle} blows; no battle could bring it down.")
+            .ToList();
+    }
+
+    private const long MaxBlowsInABattle = PlayZone.BOARD_SIZE * (long)PlayZone.MAX_BATTLE_SECONDS;
+
+    private static int TierOf(MinionData tier) => tier.minionId % CharFactory.MELEE_CODE;
 
     /// <summary>Gives every tier its portrait, once the interface pictures have been drawn.</summary>
     public void BindImages(SpriteRegistry sprites)

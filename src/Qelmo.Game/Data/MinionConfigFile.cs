@@ -10,6 +10,8 @@ namespace Qelmo.Game.Data;
 /// </summary>
 public static class MinionConfigFile
 {
+    public const int MAX_ATTACK = int.MaxValue / 100;
+
     private static readonly string[] Fields = ["minionId", "minionHP", "minionAtk", "minionName", "minionImage"];
 
     private static readonly JsonDocumentOptions Options = new()
@@ -80,18 +82,20 @@ public static class MinionConfigFile
         {
             minionId = id,
             minionHP = ReadInt(path, entry, element, "minionHP", 1),
-            minionAtk = ReadInt(path, entry, element, "minionAtk", 0),
+            // A kind that cannot hurt would leave battles it fights in undecided; a blow of more than this would
+            // overflow the health bar's whole-percent arithmetic.
+            minionAtk = ReadInt(path, entry, element, "minionAtk", 1, MAX_ATTACK),
             minionName = ReadText(path, entry, element, "minionName"),
             minionImageName = ReadText(path, entry, element, "minionImage"),
         };
     }
 
-    private static int ReadInt(string path, string entry, JsonElement element, string field, int min)
+    private static int ReadInt(string path, string entry, JsonElement element, string field, int min, int max = int.MaxValue)
     {
         if (element.TryGetProperty(field, out var value) && value.ValueKind == JsonValueKind.Number &&
-            value.TryGetInt32(out var number) && number >= min)
+            value.TryGetInt32(out var number) && number >= min && number <= max)
             return number;
-        var range = min == int.MinValue ? "" : $" of {min} or more";
+        var range = min == int.MinValue ? "" : max == int.MaxValue ? $" of {min} or more" : $" from {min} to {max}";
         throw Fault(path, entry, $"needs \"{field}\" as a whole number{range}");
     }
 

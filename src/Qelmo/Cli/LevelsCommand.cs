@@ -35,6 +35,13 @@ public static class LevelsCommand
             output.WriteLine(e.Message);
             return Faulty;
         }
+        var listFaults = BattleAssets.CheckUnitLists(melee, Path.Combine(contentFolder, BattleAssets.MeleeFileName),
+            ranged, Path.Combine(contentFolder, BattleAssets.RangedFileName));
+        if (listFaults.Count > 0)
+        {
+            foreach (var fault in listFaults) output.WriteLine(fault);
+            return Faulty;
+        }
 
         var path = file ?? Path.Combine(contentFolder, LevelFile.FileName);
         var faults = BattleAssets.CheckLevelFile(path, ranged.listMinion.Count, melee.listMinion.Count, out var text);
