@@ -2,7 +2,6 @@ using Qelmo.Engine.Core;
 using Qelmo.Engine.Persistence;
 using Qelmo.Game.Battle;
 using Qelmo.Game.Flow;
-using Qelmo.Game.Rewards;
 
 namespace Qelmo.Game.Data;
 
@@ -126,19 +125,19 @@ public sealed class UserData : Component
     public void saveDataNow() => Saver.SaveNow();
 
     /// <summary>
-    /// The only way coins change after loading: add, save, show, and let the shop follow the balance. The balance
-    /// saturates at the largest finite amount, so no payout can make it infinite.
+    /// The only way coins change after loading: add, save, and tell whoever shows the balance (the formation screen's
+    /// counter and shop, the coin flight). The balance saturates at the largest finite amount, so no payout can make it
+    /// infinite.
     /// </summary>
     public void updateCoin(double coinUpdate)
     {
         coin = Coins.Add(coin, coinUpdate);
         SaveSystem.savePlayer();
-        var gamePlay = GameManager.instance?.gamePlay;
-        if (gamePlay == null) return;
-        if (gamePlay.lblCoin != null) gamePlay.lblCoin.Text = Slave.formatCurrency(coin);
-        gamePlay.checkEnoughCoin();
-        if (coinUpdate > 0 && CoinsManager.inst.Exists()) CoinsManager.inst.Animate(gamePlay.coinIcon, 15);
+        CoinChanged?.Invoke(coinUpdate);
     }
+
+    /// <summary>Raised by every <see cref="updateCoin"/> with the change, after the balance has taken it.</summary>
+    public event Action<double>? CoinChanged;
 
     /// <summary>Rewrites the formation from the battlefield's ally list and saves.</summary>
     public void saveAllyMatrix()

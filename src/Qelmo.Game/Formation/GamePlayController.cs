@@ -76,6 +76,27 @@ public sealed class GamePlayController : Component
     public bool IsMerge { get => isMerge; set => isMerge = value; }
     public bool IsCountDownDone { get => isCountDownDone; set => isCountDownDone = value; }
 
+    // The profile this screen shows; the singleton may belong to a later game by the time this one goes.
+    private UserData? _profile;
+
+    protected override void Awake()
+    {
+        _profile = UserData.inst;
+        _profile.CoinChanged += showCoins;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_profile != null) _profile.CoinChanged -= showCoins;
+    }
+
+    /// <summary>The coin counter shows the new balance and the shop follows it.</summary>
+    private void showCoins(double change)
+    {
+        if (lblCoin != null) lblCoin.Text = Slave.formatCurrency(UserData.inst.coin);
+        checkEnoughCoin();
+    }
+
     protected override void Start()
     {
         // The game controller reads the save file in its own start, later in this same batch; the shop's first

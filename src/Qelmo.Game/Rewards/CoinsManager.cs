@@ -2,6 +2,8 @@ using System.Numerics;
 using Qelmo.Engine.Core;
 using Qelmo.Engine.Tweening;
 using Qelmo.Game.Audio;
+using Qelmo.Game.Data;
+using Qelmo.Game.Flow;
 
 namespace Qelmo.Game.Rewards;
 
@@ -22,7 +24,26 @@ public sealed class CoinsManager : Component
     public Func<float, float> easeType = Ease.InOutQuad;
     public float spread = 260f;
 
-    protected override void Awake() => inst = this;
+    // The profile whose gains fly; the singleton may belong to a later game by the time this one goes.
+    private UserData? _profile;
+
+    protected override void Awake()
+    {
+        inst = this;
+        _profile = UserData.inst;
+        _profile.CoinChanged += flyGain;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_profile != null) _profile.CoinChanged -= flyGain;
+    }
+
+    /// <summary>Every gain sends coins to the formation screen's counter.</summary>
+    private void flyGain(double change)
+    {
+        if (change > 0) Animate(GameManager.instance.gamePlay.coinIcon, 15);
+    }
 
     protected override void Start()
     {

@@ -1,4 +1,5 @@
 using Qelmo.Engine.Core;
+using Qelmo.Engine.Hosting;
 using Qelmo.Engine.UI;
 using Qelmo.Game.Data;
 using Qelmo.Tests.Formation;
@@ -8,6 +9,41 @@ namespace Qelmo.Tests.Data;
 
 public sealed class ProfileSaveTests
 {
+    [Fact]
+    public void A_profile_without_a_screen_takes_coins_tells_its_listeners_and_leaves_an_earlier_games_screen_alone()
+    {
+        string earlierCounter;
+        Label counter;
+        using (var earlier = FormationGame.Start(coin: 500))
+        {
+            counter = earlier.GamePlay.lblCoin;
+            earlierCounter = counter.Text;
+        }
+        var folder = TempFolder.Create();
+        try
+        {
+            var host = new HeadlessHost(new HeadlessOptions { DataFolder = folder }, new GameDefinition("Profile", runtime =>
+                runtime.Scenes.Register("Profile", scene => scene.CreateObject("UserData").AddComponent<UserData>())));
+            host.RunFrames(1);
+            var changes = new List<double>();
+            UserData.inst.CoinChanged += changes.Add;
+
+            UserData.inst.updateCoin(250);
+            UserData.inst.updateCoin(-100);
+            host.RunFrames(1);
+            UserData.inst.Saver.WaitForWrites();
+
+            Assert.Equal([250.0, -100.0], changes);
+            Assert.Equal(650, UserData.inst.coin);
+            Assert.Equal(650, new SaveFile(folder).Load()!.coin);
+            Assert.Equal(earlierCounter, counter.Text);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
     [Fact]
     public void The_start_and_a_purchase_each_write_one_save_that_holds_the_coins_and_the_unit_together()
     {
