@@ -7,9 +7,17 @@ namespace Qelmo.Engine.Core;
 /// It never throws: a log that cannot be written must not take the game down with it.
 /// The file stays open and every line goes out whole as it is written, so a line costs one write and no garbage
 /// (a battle's last blow logs its result), and nothing is lost if the process dies right after.
+/// The file is kept small: past about a mebibyte it becomes "qelmo.log.1" (replacing the older one) and a new one
+/// starts; a very long message is shortened; and the log is never written through a symbolic link.
 /// </summary>
 public static class Log
 {
+    /// <summary>The size past which the log file is set aside as the one old file kept.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
+    /// <summary>Messages longer than this keep their start and say how much was left out.</summary>
+    public const int MaxMessageChars = 10_000;
+
     private static readonly object Gate = new();
     private static readonly StringBuilder Line = new(256);
     private static string? _path;
@@ -48,10 +56,15 @@ public static class Log
             try
             {
                 Listener?.Invoke(message);
-                Line.Clear().Append('[').Append(level).Append("] ").Append(message).Append(Environment.NewLine);
+                Line.Clear().Append('[').Append(level).Append("] ");
+                if (message.Length <= MaxMessageChars) Line.Append(message);
+                else Line.Append(message, 0, MaxMessageChars).Append(" … (").Append(message.Length - MaxMessageChars).Append(" more characters left out)");
+                Line.Append(Environment.NewLine);
                 if (WriteToConsole) Console.Error.Write(Line);
                 if (_path == null) return;
+                if (_file != null && _file.BaseStream.Position >= MaxFileBytes) Rotate(_path);
                 _file ??= Open(_path);
+                if (_file == null) return;
                 _file.Write(Line);
             }
             catch (IOException)
@@ -65,11 +78,30 @@ public static class Log
         }
     }
 
-    private static StreamWriter Open(string path) =>
-        new(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete), new UTF8Encoding(false))
+    /// <summary>The open log file; null when the path is a link, which could point anywhere (the log stays on stderr).</summary>
+    private static StreamWriter? Open(string path)
+    {
+        if (new FileInfo(path).LinkTarget != null)
         {
-            AutoFlush = true,
-        };
+            if (WriteToConsole) Console.Error.WriteLine($"[warn] {path} is a symbolic link; the log is not written through it.");
+            _path = null;
+            return null;
+        }
+        var writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete),
+            new UTF8Encoding(false)) { AutoFlush = true };
+        // A log left large by an earlier run is set aside before it grows further.
+        if (writer.BaseStream.Position < MaxFileBytes) return writer;
+        writer.Dispose();
+        Rotate(path);
+        return Open(path);
+    }
+
+    private static void Rotate(string path)
+    {
+        Close();
+        // The rename replaces whatever "qelmo.log.1" was, a link included, without following it.
+        File.Move(path, path + ".1", overwrite: true);
+    }
 
     private static void Close()
     {

@@ -36,6 +36,8 @@ public sealed class LocalAnalyticsService : IAnalyticsService
         {
             try
             {
+                // A link could point anywhere; the events are only ever appended to a plain file of the game's own.
+                if (new FileInfo(_path).LinkTarget != null) throw new IOException($"{_path} is a symbolic link");
                 File.AppendAllText(_path, line + Environment.NewLine);
             }
             catch (IOException e)

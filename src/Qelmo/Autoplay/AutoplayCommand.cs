@@ -75,9 +75,9 @@ public static class AutoplayCommand
         }
         catch (Exception e) when (e is not StallException)
         {
-            Console.Error.WriteLine($"qelmo autoplay: the game failed: {e}");
+            var code = GameSession.Crash("qelmo autoplay", e);
             PrintSummary(won, bot, format);
-            return 3;
+            return code;
         }
         catch (StallException e)
         {

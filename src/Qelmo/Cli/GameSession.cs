@@ -1,3 +1,4 @@
+using Qelmo.Engine.Core;
 using Qelmo.Engine.Persistence;
 using Qelmo.Game.Data;
 
@@ -6,8 +7,43 @@ namespace Qelmo.Cli;
 /// <summary>What every way of playing does around the game: one game per data folder, and saying when saves failed.</summary>
 public static class GameSession
 {
+    /// <summary>Exit code of a game that stopped on an error of its own.</summary>
+    public const int Crashed = 3;
+
     /// <summary>Exit code of a game that could not save the player's progress at some point.</summary>
     public const int SaveFailed = 4;
+
+    /// <summary>
+    /// Runs the game; an exception out of a frame is written with its stack to the log ("qelmo.log") and stderr, and
+    /// the saves of the frames before it are finished, while the half-done frame itself is never saved.
+    /// </summary>
+    public static int Play(string who, Func<int> play)
+    {
+        try
+        {
+            return play();
+        }
+        catch (Exception e)
+        {
+            return Crash(who, e);
+        }
+    }
+
+    /// <summary>Reports an exception that ended the game and keeps the last good save; the exit code to end with.</summary>
+    public static int Crash(string who, Exception e)
+    {
+        Log.Error($"{who} stopped on an error; the last good save is kept. {e}");
+        if (!Log.WriteToConsole) Console.Error.WriteLine($"{who}: the game failed: {e}");
+        try
+        {
+            UserData.inst?.Saver.WaitForWrites();
+        }
+        catch (Exception again)
+        {
+            Log.Error($"The saves on their way could not be finished: {again.Message}");
+        }
+        return Crashed;
+    }
 
     /// <summary>Takes the data folder for this game; null, after saying why, when another game has it.</summary>
     public static DataFolderLock? Lock(string folder)

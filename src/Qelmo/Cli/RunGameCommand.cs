@@ -36,7 +36,7 @@ public static class RunGameCommand
             if (folderLock == null) return FolderInUse;
             if (!GameSession.SaveIsReadable(options.DataFolder)) return UnreadableSave;
             if (!ContentIsSound()) return BrokenContent;
-            var exitCode = options.Headless ? RunHeadless(options) : WindowGame.Run(options);
+            var exitCode = GameSession.Play("qelmo", () => options.Headless ? RunHeadless(options) : WindowGame.Run(options));
             return GameSession.ReportSaves("qelmo", exitCode);
         });
     }
