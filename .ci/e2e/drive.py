@@ -45,6 +45,8 @@ def window():
 
 
 def press(wid, x, y):
+    # A button that has just appeared ignores presses for a moment; a person looks before pressing.
+    time.sleep(0.5)
     # Raylib polls input once per frame, so the button is held long enough to be seen.
     subprocess.run(["xdotool", "mousemove", "--window", wid, str(int(x)), str(int(y))], check=True)
     subprocess.run(["xdotool", "mousedown", "1"], check=True)

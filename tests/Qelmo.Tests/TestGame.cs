@@ -2,6 +2,7 @@ using System.Numerics;
 using Qelmo.Engine.Core;
 using Qelmo.Engine.Hosting;
 using Qelmo.Engine.Services;
+using Qelmo.Engine.UI;
 using Qelmo.Game.Content;
 using Qelmo.Game.Data;
 using Qelmo.Game.Flow;
@@ -73,7 +74,12 @@ public sealed class TestGame : IDisposable
         return Runtime.Screen.CanvasToWindow(canvas);
     }
 
-    public void Tap(GameObject uiObject) => Host.Tap(PixelOf(uiObject));
+    /// <summary>Taps an interface object as a player who sees it would: a button that has just appeared is let settle first.</summary>
+    public void Tap(GameObject uiObject)
+    {
+        if (uiObject.GetComponent<Button>() is { } button) Host.RunUntil(() => button.Settled, Button.SettleSeconds);
+        Host.Tap(PixelOf(uiObject));
+    }
 
     /// <summary>Plays the advertisement on screen until it closes by itself (a rewarded one pays first).</summary>
     public void WatchToTheEnd()

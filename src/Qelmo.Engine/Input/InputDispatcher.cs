@@ -64,6 +64,7 @@ internal sealed class InputDispatcher
         {
             _pressedButton = FindInParents<Button>(hit.gameObject);
             if (_pressedButton is { Interactable: false }) _pressedButton = null;
+            if (_pressedButton != null && WasUnderPointer(_pressedButton) && _pressedButton.RefusesPress()) _pressedButton = null;
             _pressedButton?.Press();
             _scroll = FindInParents<ScrollView>(hit.gameObject);
             return;
@@ -118,6 +119,9 @@ internal sealed class InputDispatcher
         _dragObject = null;
         _dragging = false;
     }
+
+    /// <summary>Whether the button appeared where the pointer already was, so that a press may be meant for something else.</summary>
+    private bool WasUnderPointer(Button button) => FindInParents<Button>(_layout.HitTest(button.PointerWhenShown)?.gameObject) == button;
 
     private void ForEachDragHandler(Action<IDragHandler> call)
     {

@@ -85,6 +85,9 @@ public sealed class GameManager : Component
     /// </summary>
     private bool _appPaused;
 
+    /// <summary>The decided battle's result until the next level load takes it: won or lost; null when none waits.</summary>
+    private bool? _resultWon;
+
     protected override void Update()
     {
         if (!isPauseAds && !canShowInter && !_appPaused)
@@ -115,7 +118,24 @@ public sealed class GameManager : Component
         if (pauseCount >= 2) AdsManager.Instance.ShowAdsResume();
     }
 
-    protected override void OnApplicationQuit() => UserData.inst.saveDataNow();
+    /// <summary>Closing the window quits: a result still waiting for the player is settled first, then the profile saved.</summary>
+    protected override void OnApplicationQuit()
+    {
+        settleResultOnQuit();
+        UserData.inst.saveDataNow();
+    }
+
+    /// <summary>
+    /// Settles a decided battle whose result the player has not taken yet, on screen or about to open, as the plain
+    /// button would: the base payout, and after a victory the next level. Quitting there used to lose the win.
+    /// </summary>
+    public void settleResultOnQuit()
+    {
+        if (_resultWon is not { } won) return;
+        _resultWon = null;
+        if (won) winLayer.settleOnQuit();
+        else loseLayer.settleOnQuit();
+    }
 
     public void initPopup()
     {
@@ -169,6 +189,7 @@ public sealed class GameManager : Component
     public void loadLevel(int level)
     {
         state = STATE.PLAY;
+        _resultWon = null;
         playZone.loadLevel(level);
         gamePlay.onButton();
         gamePlay.isCountDownDone = false;
@@ -196,6 +217,7 @@ public sealed class GameManager : Component
         playZone.deActiveMinion();
         playZone.showAnimVictory();
         Log.Info("Win");
+        _resultWon = true;
         playZone.endBattle(true);
         winLayer.showWinFx();
         delayShowWinLayer();
@@ -210,6 +232,7 @@ public sealed class GameManager : Component
         playZone.deActiveMinion();
         delayShowLoseLayer();
         Log.Info("Lose");
+        _resultWon = false;
         playZone.endBattle(false);
     }
 

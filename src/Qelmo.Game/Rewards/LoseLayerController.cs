@@ -84,6 +84,13 @@ public sealed class LoseLayerController : Component
         checkShowDrop();
     }
 
+    /// <summary>The plain claim when the window closes on this screen: the base payout; the level is replayed at the next start.</summary>
+    public void settleOnQuit()
+    {
+        UserData.inst.updateCoin(calculateGoldLose());
+        gameObject.SetActive(false);
+    }
+
     public void delayShowSkip() => btnSkip.SetActive(true);
 
     public void initTopBot() => ResultScreen.initTopBot(top, bot);

@@ -92,6 +92,14 @@ public sealed class WinLayerController : Component
         gameObject.SetActive(false);
     }
 
+    /// <summary>The plain claim when the window closes on this screen: the base payout and the next level; the level itself is loaded by the next start.</summary>
+    public void settleOnQuit()
+    {
+        UserData.inst.updateCoin(calculateGoldWin());
+        GameManager.instance.levelUp();
+        gameObject.SetActive(false);
+    }
+
     public void delayShowSkip() => btnSkip.SetActive(true);
 
     public void nextLevel()

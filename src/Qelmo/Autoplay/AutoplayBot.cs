@@ -301,8 +301,10 @@ public sealed class AutoplayBot
         Host.RunFrames(2);
     }
 
+    /// <summary>A person takes a moment before pressing a button that has just appeared; so does the bot.</summary>
     private void TapUi(GameObject target)
     {
+        if (target.GetComponent<Button>() is { } button) Host.RunUntil(() => button.Settled, Button.SettleSeconds);
         var p = target.Transform.Position;
         var pixel = Runtime.Screen.CanvasToWindow(new Vector2(p.X, p.Y));
         Host.PointerDown(pixel.X, pixel.Y);

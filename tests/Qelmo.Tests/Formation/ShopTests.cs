@@ -1,10 +1,13 @@
 using Qelmo.Engine.Core;
 using Qelmo.Engine.Input;
+using Qelmo.Engine.Services;
+using Qelmo.Engine.UI;
 using Qelmo.Game.Battle;
 using Qelmo.Game.Data;
 using Qelmo.Game.Flow;
 using Qelmo.Game.Formation;
 using Qelmo.Game.Menus;
+using Qelmo.Game.Services;
 using Xunit;
 
 namespace Qelmo.Tests.Formation;
@@ -218,6 +221,8 @@ public sealed class ShopTests
     {
         using var shop = FormationGame.Start();
         var host = shop.Game.Host;
+        // The shop has just come up: a key waits for its buttons to settle, as a click does.
+        host.RunSeconds(Button.SettleSeconds);
 
         host.PressKey(Key.M);
         host.RunFrames(1);
@@ -243,6 +248,60 @@ public sealed class ShopTests
         host.PressKey(Key.M);
         host.RunFrames(1);
         Assert.Equal(bought, UserData.inst.currentMeleeStack);
+    }
+
+    /// <summary>Coins for two melee units, then a burst of presses at the buy button's place: clicks, or the M key.</summary>
+    [Theory]
+    [InlineData(0.05, false)]
+    [InlineData(0.1, false)]
+    [InlineData(0.2, false)]
+    [InlineData(0.35, false)]
+    [InlineData(0.1, true)]
+    [InlineData(0.3, true)]
+    public void A_burst_of_buy_presses_never_starts_the_video_offer_that_took_the_button_s_place(double between, bool keys)
+    {
+        using var shop = FormationGame.Start(coin: 217);
+        var host = shop.Game.Host;
+        Assert.True(host.RunUntil(() => AdsManager.Instance.isRewardAdReady(), 5));
+        var pixel = shop.Game.PixelOf(shop.GamePlay.btnBuyMelee);
+
+        for (var press = 0; press < 10; press++)
+        {
+            if (keys)
+            {
+                host.PressKey(Key.M);
+                host.RunFrames(1);
+            }
+            else
+            {
+                host.Tap(pixel);
+            }
+            host.RunSeconds(between);
+        }
+
+        Assert.Equal(2, UserData.inst.currentMeleeStack);
+        Assert.True(shop.GamePlay.btnVideoMelee.ActiveSelf);
+        Assert.Null(shop.Game.AdService.Showing);
+        Assert.NotEqual(6, shop.Game.Manager.adsShow);
+
+        // A pause as long as the wait, and the offer takes a deliberate press.
+        host.RunSeconds(Button.SettleSeconds);
+        host.Tap(pixel);
+        Assert.Equal(AdKind.Rewarded, shop.Game.AdService.Showing?.Kind);
+    }
+
+    [Fact]
+    public void A_button_that_appears_away_from_the_pointer_takes_a_press_at_once()
+    {
+        using var shop = FormationGame.Start(coin: 100);
+        var host = shop.Game.Host;
+        Assert.True(host.RunUntil(() => AdsManager.Instance.isRewardAdReady(), 5));
+        shop.Tap(shop.GamePlay.btnBuyRanged);
+        Assert.True(shop.GamePlay.btnVideoMelee.ActiveSelf);
+
+        host.Tap(shop.Game.PixelOf(shop.GamePlay.btnVideoMelee));
+
+        Assert.Equal(AdKind.Rewarded, shop.Game.AdService.Showing?.Kind);
     }
 
     [Fact]

@@ -122,6 +122,34 @@ public sealed class ResultScreenTests
         Assert.Equal(units + 1, game.Manager.playZone.totalAlly());
     }
 
+    [Theory]
+    [InlineData("win shown", 195, 4)]
+    [InlineData("win about to open", 195, 4)]
+    [InlineData("win taken", 195, 4)]
+    [InlineData("lose shown", 48, 3)]
+    [InlineData("lose about to open", 48, 3)]
+    [InlineData("no battle", 0, 3)]
+    public void Closing_the_window_settles_a_waiting_result_as_its_plain_button_would_then_saves(string moment, double coin, int level)
+    {
+        using var game = RewardGame.Start(level: 3, coin: 0, ads: LocalAdSettings.Default with { FillRate = 0 });
+        var win = game.Manager.winLayer;
+        if (moment.StartsWith("win")) game.Manager.onWin();
+        if (moment.StartsWith("lose")) game.Manager.onLose();
+        if (moment.EndsWith("shown")) Assert.True(game.RunUntil(() => win.gameObject.ActiveSelf || game.Manager.loseLayer.gameObject.ActiveSelf, 4));
+        if (moment == "win taken")
+        {
+            Assert.True(game.RunUntil(() => win.btnSkip.ActiveInHierarchy, 4));
+            game.Tap(win.btnSkip);
+        }
+
+        game.Game.Host.Host.NotifyQuit();
+
+        var saved = game.Game.Saved()!;
+        Assert.Equal((coin, level), (saved.coin, saved.level));
+        Assert.False(win.gameObject.ActiveSelf);
+        Assert.False(game.Manager.loseLayer.gameObject.ActiveSelf);
+    }
+
     [Fact]
     public void A_level_one_victory_shows_125_and_its_skip_pays_it_and_moves_to_level_two()
     {
