@@ -47,6 +47,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly int _mvpLocation;
     private readonly int _normalMatrixLocation;
     private readonly int _tintLocation;
+    private readonly int _towardCameraLocation;
     private readonly Shader _grayShader;
     private readonly bool _hasGrayShader;
     private readonly TextFont _font;
@@ -71,6 +72,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             _mvpLocation = Rl.GetShaderLocation(_litShader, "mvp");
             _normalMatrixLocation = Rl.GetShaderLocation(_litShader, "matNormal");
             _tintLocation = Rl.GetShaderLocation(_litShader, "colDiffuse");
+            _towardCameraLocation = Rl.GetShaderLocation(_litShader, "towardCamera");
             SetUniform(_litShader, "sunDirection", ToRaylib(TowardSun));
             SetUniform(_litShader, "ambient", Ambient);
             SetUniform(_litShader, "sunStrength", SunStrength);
@@ -153,7 +155,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Rlgl.EnableBackfaceCulling();
         // raylib's matrices multiply column vectors, so projection after view reads right to left in System.Numerics.
         _viewProjection = projection * lookAt;
-        if (_hasLitShader) Rlgl.EnableShader(_litShader.Id);
+        if (_hasLitShader)
+        {
+            Rlgl.EnableShader(_litShader.Id);
+            var towardCamera = -forward;
+            Rlgl.SetUniform(_towardCameraLocation, &towardCamera, (int)ShaderUniformDataType.Vec3, 1);
+        }
     }
 
     public void DrawMesh(Mesh mesh, in Matrix4x4 world, Rgba tint)

@@ -23,7 +23,9 @@ public static class ShaderSources
 
     /// <summary>
     /// Vertex colour times tint, lit by ambient plus one sun through a soft two-step ramp, so models read as
-    /// toon-shaded blocks of shadow, half light and full light rather than smooth gradients.
+    /// toon-shaded blocks of shadow, half light and full light rather than smooth gradients. Faces seen almost
+    /// edge-on darken into an ink rim, one more toon step, so a body stands out of a ground of its own colour;
+    /// the ground and the bars face the camera and keep their colour.
     /// </summary>
     public const string LitFragment = """
         #version 330
@@ -31,16 +33,19 @@ public static class ShaderSources
         in vec3 fragNormal;
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
+        uniform vec3 towardCamera;
         uniform float ambient;
         uniform float sunStrength;
         out vec4 finalColor;
         void main()
         {
-            float facing = dot(normalize(fragNormal), sunDirection);
+            vec3 normal = normalize(fragNormal);
+            float facing = dot(normal, sunDirection);
             float ramp = 0.55 * smoothstep(-0.05, 0.05, facing) + 0.45 * smoothstep(0.55, 0.65, facing);
             float light = ambient + sunStrength * ramp;
+            float rim = 1.0 - smoothstep(0.32, 0.5, abs(dot(normal, towardCamera)));
             vec4 color = fragColor * colDiffuse;
-            finalColor = vec4(color.rgb * light, color.a);
+            finalColor = vec4(color.rgb * light * (1.0 - 0.6 * rim), color.a);
         }
         """;
 

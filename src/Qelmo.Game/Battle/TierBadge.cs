@@ -1,9 +1,13 @@
 using Qelmo.Engine.Core;
 using Qelmo.Engine.Rendering;
+using Qelmo.Game.Flow;
 
 namespace Qelmo.Game.Battle;
 
-/// <summary>The tier's number by a unit's ring, shown while the unit stands on the board, hidden in the fight and on a corpse.</summary>
+/// <summary>
+/// The tier's number by a unit's ring, shown while the formation is set up; hidden from Fight until the next level
+/// is loaded, and on a corpse.
+/// </summary>
 public sealed class TierBadge : Component
 {
     public Minion minion = null!;
@@ -15,7 +19,8 @@ public sealed class TierBadge : Component
     protected override void LateUpdate()
     {
         if (_renderer == null) return;
-        var shown = !minion.active && minion.alive;
+        var manager = GameManager.instance;
+        var shown = minion.alive && !(manager.Exists() && manager.gamePlay.isFighting);
         if (_renderer.Enabled != shown) _renderer.Enabled = shown;
     }
 }

@@ -16,8 +16,9 @@ public sealed class TierBadgeTests
     public void The_tier_number_by_the_ring_reads_the_right_way_round(int code, bool enemy)
     {
         using var field = new Battlefield();
-        if (enemy) field.Setup([], [(7, code)]);
-        else field.Setup([(7, code)], []);
+        // A unit on each side, so that Fight starts a battle.
+        if (enemy) field.Setup([(12, CharFactory.MELEE_CODE)], [(7, code)]);
+        else field.Setup([(7, code)], [(2, CharFactory.MELEE_CODE)]);
         var unit = enemy ? field.Enemy(7) : field.Ally(7);
         var badge = unit.GetComponentInChildren<TierBadge>()!;
         var mesh = badge.GetComponent<MeshRenderer>()!.Mesh!;
@@ -32,5 +33,13 @@ public sealed class TierBadgeTests
         Assert.True(badge.GetComponent<MeshRenderer>()!.Enabled);
         Assert.True(centre.Y < camera.WorldToCanvasPoint(unit.transform.Position).Y);
         Assert.Same(TierBadgeMeshes.For(7), mesh);
+
+        // The fight hides it, also once the fight is decided.
+        field.Game.Manager.gamePlay.onClickFight();
+        field.Host.RunFrames(1);
+        Assert.False(badge.GetComponent<MeshRenderer>()!.Enabled);
+        field.Zone.deActiveMinion();
+        field.Host.RunFrames(1);
+        Assert.False(badge.GetComponent<MeshRenderer>()!.Enabled);
     }
 }

@@ -84,6 +84,8 @@ public static class UnitModels
     private static Mesh Marker(bool enemy) => MeshCache.Build(enemy ? "marker/enemy" : "marker/ally", b =>
     {
         var team = TeamColors.Of(enemy);
+        // A contact shadow a little wider than the ring, cast away from the sun, grounds the unit on any floor.
+        b.Disc(new(new(0.05f, 0.006f, 0.07f), new Vector3(1.14f, 1f, 1.14f)), new Rgba(0, 0, 0, 64), 16);
         b.Disc(new(new(0f, 0.012f, 0f), Vector3.One), team.Scaled(0.45f).WithAlpha(120), 12);
         b.Ring(new(new(0f, 0.02f, 0f), Vector3.One), team, 14, 0.78f);
     }, 0f);
