@@ -62,6 +62,7 @@ public sealed class GameHost
         scene.RunAnimation();
         scene.RunTimers(dt);
         (Runtime.Ads as Services.IFrameService)?.Tick(dt);
+        (Runtime.Analytics as Services.IFrameService)?.Tick(dt);
         scene.RunLateUpdate();
         scene.ApplyDestroys();
         time.FrameCount++;

@@ -4,15 +4,18 @@ using Qelmo.Engine.Core;
 namespace Qelmo.Engine.Services;
 
 /// <summary>
-/// Analytics kept on this machine: the dependency check completes on a pool thread after a short delay, and every
-/// event is appended as one JSON line (time, name) to analytics.jsonl in the data folder.
+/// Analytics kept on this machine: the dependency check completes after a short delay of game time, counted by the
+/// host's frames, so a run is the same on a busy machine as on an idle one; every event is appended as one JSON line
+/// (time, name) to analytics.jsonl in the data folder.
 /// </summary>
-public sealed class LocalAnalyticsService : IAnalyticsService
+public sealed class LocalAnalyticsService : IAnalyticsService, IFrameService
 {
     private readonly object _gate = new();
     private readonly string _path;
     private readonly TimeSpan _checkDelay;
     private readonly AnalyticsStatus _status;
+    private TaskCompletionSource<AnalyticsStatus>? _check;
+    private double _checkElapsed;
 
     public LocalAnalyticsService(string dataFolder, TimeSpan? checkDelay = null, AnalyticsStatus status = AnalyticsStatus.Available)
     {
@@ -23,10 +26,19 @@ public sealed class LocalAnalyticsService : IAnalyticsService
 
     public string ServiceName => "LocalAnalytics";
 
-    public async Task<AnalyticsStatus> CheckDependenciesAsync()
+    /// <summary>Completes on the main thread, in the frame in which the delay has passed (at once without one).</summary>
+    public Task<AnalyticsStatus> CheckDependenciesAsync()
     {
-        await Task.Delay(_checkDelay).ConfigureAwait(false);
-        return _status;
+        if (_checkDelay <= TimeSpan.Zero) return Task.FromResult(_status);
+        _check ??= new TaskCompletionSource<AnalyticsStatus>();
+        return _check.Task;
+    }
+
+    public void Tick(float dt)
+    {
+        if (_check == null || _check.Task.IsCompleted) return;
+        _checkElapsed += dt;
+        if (_checkElapsed >= _checkDelay.TotalSeconds) _check.SetResult(_status);
     }
 
     public void SendEvent(string name)

@@ -5,8 +5,9 @@ namespace Qelmo.Game.Services;
 
 /// <summary>
 /// Named analytics events without parameters: the service's start, and the starts and wins of the first 20 levels.
-/// The service's dependency check completes on a thread of its own choosing; the one thing it shares with the
-/// main thread is the readiness flag. Events asked for before the service is ready are dropped, not kept.
+/// The service's dependency check may complete on a thread of its own choosing; its result reaches the game through
+/// the main thread's queue, at the start of the next frame. Events asked for before the service is ready are
+/// dropped, not kept.
 /// </summary>
 public sealed class EventLogging : Component
 {
@@ -16,15 +17,15 @@ public sealed class EventLogging : Component
 
     private bool _isReady;
 
-    public bool isReady => Volatile.Read(ref _isReady);
+    public bool isReady => _isReady;
 
     protected override void Awake()
     {
         instance = this;
         var analytics = Runtime.Analytics;
-        // A check that is already done continues at once on this thread; otherwise on the thread that finishes it.
-        analytics.CheckDependenciesAsync().ContinueWith(check => OnDependencyCheck(analytics, check), CancellationToken.None,
-            TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        var runtime = Runtime;
+        analytics.CheckDependenciesAsync().ContinueWith(check => runtime.Post(() => OnDependencyCheck(analytics, check)),
+            CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     private void OnDependencyCheck(IAnalyticsService analytics, Task<AnalyticsStatus> check)
@@ -34,11 +35,11 @@ public sealed class EventLogging : Component
         {
             Log.Info($"{analytics.ServiceName} is available");
             analytics.SendEvent("start_" + analytics.ServiceName.ToLowerInvariant() + "_successfully");
-            Volatile.Write(ref _isReady, true);
+            _isReady = true;
             return;
         }
         Log.Error($"Could not resolve all {analytics.ServiceName} dependencies: {status}");
-        Volatile.Write(ref _isReady, false);
+        _isReady = false;
     }
 
     public void LogEventStartGame(int levelId) => LogEvent("start_level_" + levelId.ToString("D3"));

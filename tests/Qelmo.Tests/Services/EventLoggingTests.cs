@@ -57,7 +57,7 @@ public sealed class EventLoggingTests
     }
 
     [Fact]
-    public void Events_before_the_service_is_ready_are_dropped_with_a_log_line_and_the_flag_is_set_from_another_thread()
+    public void Events_before_the_service_is_ready_are_dropped_and_a_check_done_on_another_thread_reaches_the_game_on_its_own()
     {
         var check = new TaskCompletionSource<AnalyticsStatus>();
         var analytics = new RecordingAnalytics(check.Task);
@@ -71,12 +71,15 @@ public sealed class EventLoggingTests
         var checker = new Thread(() => check.SetResult(AnalyticsStatus.Available));
         checker.Start();
         checker.Join();
+        Assert.False(EventLogging.instance.isReady);
+        Assert.Empty(analytics.Sent);
+
+        host.Host.RunFrames(1);
         Assert.True(EventLogging.instance.isReady);
         EventLogging.instance.LogEventStartGame(2);
 
         Assert.Equal(["start_recorder_successfully", "start_level_002"], analytics.Sent.Select(e => e.Name));
-        Assert.Equal(checker.ManagedThreadId, analytics.Sent[0].Thread);
-        Assert.Equal(Environment.CurrentManagedThreadId, analytics.Sent[1].Thread);
+        Assert.All(analytics.Sent, sent => Assert.Equal(Environment.CurrentManagedThreadId, sent.Thread));
         Assert.Contains("Log event start_level_002", host.Logs);
     }
 
@@ -91,6 +94,29 @@ public sealed class EventLoggingTests
         Assert.False(EventLogging.instance.isReady);
         Assert.Contains("Could not resolve all Recorder dependencies: UnavailableMissing", host.Logs);
         Assert.Empty(analytics.Sent);
+    }
+
+    [Fact]
+    public void The_local_check_completes_after_its_delay_of_game_time_whatever_the_wall_clock_says()
+    {
+        var folder = TempFolder.Create();
+        try
+        {
+            var analytics = new LocalAnalyticsService(folder, TimeSpan.FromSeconds(0.1));
+            var host = new HeadlessHost(new HeadlessOptions { DataFolder = folder, Analytics = _ => analytics },
+                new GameDefinition("Analytics", runtime =>
+                    runtime.Scenes.Register("Analytics", scene => scene.CreateObject("EventLogging").AddComponent<EventLogging>())));
+
+            host.RunFrames(5);
+            Assert.False(EventLogging.instance.isReady);
+            host.RunFrames(2);
+            Assert.True(EventLogging.instance.isReady);
+            Assert.Equal(["start_localanalytics_successfully"], Events(folder));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
     }
 
     private sealed class RecordingAnalytics(Task<AnalyticsStatus> check) : IAnalyticsService
@@ -119,11 +145,13 @@ public sealed class EventLoggingTests
             {
                 lock (_logs) _logs.Add(line);
             };
-            var host = new HeadlessHost(new HeadlessOptions { DataFolder = _folder, Analytics = _ => analytics }, QelmoGame.Create(null, TestGame.SharedArt));
-            if (!host.RunUntilReady(30))
+            Host = new HeadlessHost(new HeadlessOptions { DataFolder = _folder, Analytics = _ => analytics }, QelmoGame.Create(null, TestGame.SharedArt));
+            if (!Host.RunUntilReady(30))
                 throw new InvalidOperationException("The main scene did not start.");
-            host.RunFrames(2);
+            Host.RunFrames(2);
         }
+
+        public HeadlessHost Host { get; }
 
         public IReadOnlyList<string> Logs
         {
