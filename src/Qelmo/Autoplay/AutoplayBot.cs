@@ -72,14 +72,16 @@ public sealed class AutoplayBot
         var level = startLevel;
         _lastProgress = Runtime.Time.Now;
         var levelStarted = Runtime.Time.Now;
-        while (UserData.inst.level < startLevel + _options.Levels)
+        // In 64 bits: a start near the top level must not wrap the goal below it.
+        var goal = (long)startLevel + _options.Levels;
+        while (UserData.inst.level < goal)
         {
             Think();
             if (UserData.inst.level != level)
             {
                 onLevelWon(new LevelLine(level, _attempts, UserData.inst.coin, Strength.Of(Manager.playZone.listAlly),
                     Manager.playZone.totalAlly(), Runtime.Time.Now - levelStarted));
-                if ((level - startLevel + 1) % 100 == 0 || UserData.inst.level >= startLevel + _options.Levels) SampleMemory(level);
+                if ((level - startLevel + 1) % 100 == 0 || UserData.inst.level >= goal) SampleMemory(level);
                 level = UserData.inst.level;
                 _attempts = 0;
                 levelStarted = Runtime.Time.Now;

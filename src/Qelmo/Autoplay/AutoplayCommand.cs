@@ -8,6 +8,9 @@ namespace Qelmo.Autoplay;
 /// <summary>`qelmo autoplay --levels N`: the bot plays headless and prints one line per level won and a summary.</summary>
 public static class AutoplayCommand
 {
+    /// <summary>The most levels one run may ask for: a million take the bot about a day.</summary>
+    public const int MaxLevels = 1_000_000;
+
     public static Command Create()
     {
         var levels = new Option<int>("--levels") { Description = "How many levels to win.", DefaultValueFactory = _ => 10 };
@@ -27,13 +30,15 @@ public static class AutoplayCommand
             var count = parse.GetValue(levels);
             var share = parse.GetValue(watchAds);
             var fill = parse.GetValue(adFill);
-            if (count < 1 || !(share >= 0 && share <= 1) || !(fill >= 0 && fill <= 1))
+            if (count < 1 || count > MaxLevels || !(share >= 0 && share <= 1) || !(fill >= 0 && fill <= 1))
             {
-                Console.Error.WriteLine("qelmo: --levels must be 1 or more; --watch-ads and --ad-fill from 0 to 1.");
+                Console.Error.WriteLine($"qelmo: --levels must be from 1 to {MaxLevels}; --watch-ads and --ad-fill from 0 to 1.");
                 return Cli.CommandLine.BadUsage;
             }
-            var folder = DataFolder.Ensure(parse.GetValue(dataDir) is { } d ? Path.GetFullPath(d) :
-                Path.Combine(Path.GetTempPath(), "qelmo-autoplay-" + Guid.NewGuid().ToString("N")[..8]), out var error);
+            string? error = null;
+            var named = parse.GetValue(dataDir) is { } d ? DataFolder.FromOption(d, out error)
+                : Path.Combine(Path.GetTempPath(), "qelmo-autoplay-" + Guid.NewGuid().ToString("N")[..8]);
+            var folder = named == null ? null : DataFolder.Ensure(named, out error);
             if (folder == null)
             {
                 Console.Error.WriteLine(error);
@@ -51,6 +56,7 @@ public static class AutoplayCommand
         using var folderLock = GameSession.Lock(options.DataFolder);
         if (folderLock == null) return RunGameCommand.FolderInUse;
         if (!GameSession.SaveIsReadable(options.DataFolder)) return RunGameCommand.UnreadableSave;
+        if (!RunGameCommand.ContentIsSound()) return RunGameCommand.BrokenContent;
         return GameSession.ReportSaves("qelmo autoplay", Play(options, format));
     }
 

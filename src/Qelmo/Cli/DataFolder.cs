@@ -27,6 +27,30 @@ public static class DataFolder
         return Path.Combine(baseFolder, "qelmo");
     }
 
+    /// <summary>
+    /// The folder that --data-dir names (the platform's default when it is not given); null and a message for an
+    /// empty value, which would otherwise play on the real profile, or a path that cannot be.
+    /// </summary>
+    public static string? FromOption(string? option, out string? error)
+    {
+        error = null;
+        if (option == null) return Resolve(null);
+        if (string.IsNullOrWhiteSpace(option))
+        {
+            error = "qelmo: --data-dir needs a folder; an empty value is refused rather than taken as the default profile.";
+            return null;
+        }
+        try
+        {
+            return Path.GetFullPath(option);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            error = $"qelmo: --data-dir '{option}' is not a usable path: {e.Message}";
+            return null;
+        }
+    }
+
     /// <summary>Makes sure the folder exists; null and a message when it cannot be made.</summary>
     public static string? Ensure(string folder, out string? error)
     {

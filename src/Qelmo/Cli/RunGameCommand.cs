@@ -51,7 +51,7 @@ public static class RunGameCommand
     public const int BrokenContent = 1;
 
     /// <summary>Checks the level file and the unit lists before anything starts, so a broken file never reaches a battle or a save.</summary>
-    private static bool ContentIsSound()
+    public static bool ContentIsSound()
     {
         var assets = new Game.Content.BattleAssets();
         assets.Load(Path.Combine(AppContext.BaseDirectory, "content"));
@@ -87,10 +87,16 @@ public static class RunGameCommand
             error = "qelmo: --screenshot needs a window; it cannot be used with --headless.";
             return null;
         }
-        var folder = DataFolder.Ensure(DataFolder.Resolve(parse.GetValue(DataDir)), out error);
+        var uiMap = parse.GetValue(UiMapFile);
+        error = (screenshot == null ? null : OutputFile.Problem("--screenshot", screenshot)) ??
+                (uiMap == null ? null : OutputFile.Problem("--ui-map", uiMap));
+        if (error != null) return null;
+        var named = DataFolder.FromOption(parse.GetValue(DataDir), out error);
+        if (named == null) return null;
+        var folder = DataFolder.Ensure(named, out error);
         if (folder == null) return null;
         return new GameOptions(folder, window, parse.GetValue(Fullscreen), parse.GetValue(Seed), headless, frames, screenshot,
-            ads == "on", fill, parse.GetValue(UiMapFile));
+            ads == "on", fill, uiMap);
     }
 
     private static int RunHeadless(GameOptions options)

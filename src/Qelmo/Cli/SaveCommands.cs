@@ -16,7 +16,13 @@ public static class SaveCommands
         var dataDir = new Option<string?>("--data-dir") { Description = "The folder that holds player.data." };
         var show = new Command("show", "Print the twelve saved members of the profile as one JSON object.");
         show.Options.Add(dataDir);
-        show.SetAction(parse => Show(DataFolder.Resolve(parse.GetValue(dataDir)), Console.Out));
+        show.SetAction(parse =>
+        {
+            var folder = DataFolder.FromOption(parse.GetValue(dataDir), out var error);
+            if (folder != null) return Show(folder, Console.Out);
+            Console.Error.WriteLine(error);
+            return CommandLine.BadUsage;
+        });
         var save = new Command("save", "Look at the save file.");
         save.Subcommands.Add(show);
         return save;

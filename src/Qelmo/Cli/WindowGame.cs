@@ -12,6 +12,9 @@ public static class WindowGame
     // Desktops scale the icon down for title bars and up for task switchers; this size serves both.
     private const int WindowIconSize = 128;
 
+    /// <summary>Exit code when the screenshot asked for could not be written.</summary>
+    public const int ScreenshotFailed = 1;
+
     public static int Run(GameOptions options)
     {
         GameLog.Open(options.DataFolder);
@@ -29,7 +32,11 @@ public static class WindowGame
             Ads = runtime => new LocalAdService(runtime, RunGameCommand.AdSettings(options)),
             AfterFrame = uiMap == null ? null : uiMap.AfterFrame,
         }, QelmoGame.Definition);
+        var started = DateTime.UtcNow;
         window.Run();
-        return 0;
+        if (options.Screenshot == null || File.Exists(options.Screenshot) && File.GetLastWriteTimeUtc(options.Screenshot) >= started.AddSeconds(-1))
+            return 0;
+        Console.Error.WriteLine($"qelmo: the screenshot could not be written to {options.Screenshot} (the log says why).");
+        return ScreenshotFailed;
     }
 }
