@@ -18,13 +18,16 @@ done
 
 version=$(dotnet msbuild src/Qelmo/Qelmo.csproj -getProperty:Version)
 [[ "$version" =~ ^[0-9]+\.[0-9]+\.[0-9]+$ ]] || { echo "release: odd version '$version' in Directory.Build.props" >&2; exit 1; }
-work=dist/build
+work=$PWD/dist/build
 mkdir -p dist "$work"
+# The icon, painted by the game itself: a PNG for the Linux desktop entry, an .ico for the Windows executable.
+dotnet run --project src/Qelmo -c Release -- icon export "$work/qelmo.png"
+dotnet run --project src/Qelmo -c Release --no-build -- icon export "$work/qelmo.ico"
 
 # The files a package cannot run without; a build that lacks one fails here rather than on a player's machine.
 needed() {
   case "$1" in
-    linux-x64) echo qelmo libraylib.so ;;
+    linux-x64) echo qelmo libraylib.so qelmo.desktop qelmo.png INSTALL.txt ;;
     win-x64) echo qelmo.exe raylib.dll ;;
     osx-*) echo qelmo libraylib.dylib ;;
   esac
@@ -71,13 +74,14 @@ for rid in "${platforms[@]}"; do
   echo "release: $name"
   rm -rf "$stage" dist/"$name".tar.gz dist/"$name".zip
   # Not trimmed: a trimmed build would have to be played through every screen first to be trusted.
+  icon=()
+  if [[ $rid == win-* ]]; then icon=(-p:ApplicationIcon="$work/qelmo.ico"); fi
   dotnet publish src/Qelmo/Qelmo.csproj -c Release -r "$rid" --self-contained -p:PublishReadyToRun=true \
-    -p:SatelliteResourceLanguages=en --artifacts-path "$work/artifacts" -o "$stage" --nologo -v quiet
+    -p:SatelliteResourceLanguages=en "${icon[@]}" --artifacts-path "$work/artifacts" -o "$stage" --nologo -v quiet
   note "$rid" > "$stage/README.txt"
   if [[ $rid == win-* ]]; then sed -i 's/$/\r/' "$stage/README.txt"; fi
   if [[ $rid == linux-* ]]; then
-    cp packaging/linux/qelmo.desktop packaging/linux/INSTALL.txt "$stage/"
-    "$stage/qelmo" icon export "$stage/qelmo.png" >/dev/null
+    cp packaging/linux/qelmo.desktop packaging/linux/INSTALL.txt "$work/qelmo.png" "$stage/"
   fi
   for file in $(needed "$rid"); do
     [ -s "$stage/$file" ] || { echo "release: $name lacks $file" >&2; exit 1; }

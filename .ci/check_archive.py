@@ -73,6 +73,8 @@ def main(path, platform):
         if system == "win":
             if pe_sections(data)[0] != 0x8664:
                 faults.append(f"{file} is not for x64")
+            if file == exe and b"\x89PNG" not in data:
+                faults.append(f"{file} carries no icon")
         elif system == "osx":
             magic, file_cpu = struct.unpack_from("<Ii", data, 0)
             if magic != 0xFEEDFACF or file_cpu != MACHO_CPU[cpu]:

@@ -29,7 +29,7 @@ shown=$(bare "$game/qelmo" --version)
 [ "$shown" = "$version" ] || { echo "package: --version says '$shown', the archive '$version'" >&2; exit 1; }
 
 xvfb-run -a -s "-screen 0 1280x1024x24" bash "$here/.ci/bare.sh" \
-  "$game/qelmo" --data-dir "$work/window" --frames 120 --screenshot "$work/formation.png" --seed 1 2>"$work/window.err"
+  "$game/qelmo" --data-dir "$work/window" --frames 300 --screenshot "$work/formation.png" --seed 1 2>"$work/window.err"
 python3 .ci/check_png.py "$work/formation.png" 540 960
 log=$work/window/qelmo.log
 head -1 "$log" | grep -q "^\[info\] Qelmo $version (linux-x64" || { echo "package: the log starts '$(head -1 "$log")'" >&2; exit 1; }

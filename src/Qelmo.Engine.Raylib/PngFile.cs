@@ -1,20 +1,25 @@
 using Qelmo.Engine.Rendering;
-using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
 namespace Qelmo.Engine.Raylib;
 
-/// <summary>Writes a picture made in code to a PNG file, with no window open.</summary>
-public static class PngFile
+/// <summary>Encodes a picture made in code as PNG, with no window open.</summary>
+public static unsafe class PngFile
 {
-    /// <summary>False when the file could not be written; the path must end in ".png".</summary>
-    public static bool Write(PixelImage picture, string path)
+    public static byte[] Encode(PixelImage picture)
     {
-        if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return false;
-        // raylib says on stdout that a file was saved; tools keep stdout for their own words.
-        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        var written = false;
-        RaylibPicture.Use(picture, image => written = Rl.ExportImage(image, path));
-        return written;
+        byte[]? encoded = null;
+        RaylibPicture.Use(picture, image =>
+        {
+            var size = 0;
+            fixed (byte* type = ".png\0"u8)
+            {
+                var data = Rl.ExportImageToMemory(image, (sbyte*)type, &size);
+                if (data == null) throw new InvalidOperationException("raylib could not encode the picture as PNG.");
+                encoded = new ReadOnlySpan<byte>(data, size).ToArray();
+                Rl.MemFree(data);
+            }
+        });
+        return encoded!;
     }
 }

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using Qelmo.Cli;
 using Xunit;
 using Rl = Raylib_cs.Raylib;
@@ -37,6 +38,30 @@ public sealed class GameIconTests : IDisposable
         {
             Rl.UnloadImage(image);
         }
+    }
+
+    [Fact]
+    public void The_windows_icon_file_holds_every_size_explorer_asks_for_each_a_png_of_that_size()
+    {
+        var path = Path.Combine(_folder, "qelmo.ico");
+        Assert.Equal(0, IconCommand.Export(path, IconCommand.DefaultSize, TextWriter.Null));
+
+        var file = File.ReadAllBytes(path);
+        Assert.Equal([0, 0, 1, 0], file[..4]);
+        var count = BinaryPrimitives.ReadUInt16LittleEndian(file.AsSpan(4));
+        var sides = new List<int>();
+        for (var i = 0; i < count; i++)
+        {
+            var entry = file.AsSpan(6 + 16 * i);
+            var side = entry[0] == 0 ? 256 : entry[0];
+            var length = (int)BinaryPrimitives.ReadUInt32LittleEndian(entry[8..]);
+            var offset = (int)BinaryPrimitives.ReadUInt32LittleEndian(entry[12..]);
+            var image = Rl.LoadImageFromMemory(".png", file[offset..(offset + length)]);
+            Assert.Equal((side, side), (image.Width, image.Height));
+            Rl.UnloadImage(image);
+            sides.Add(side);
+        }
+        Assert.Equal([16, 24, 32, 48, 64, 128, 256], sides);
     }
 
     [Theory]
