@@ -5,6 +5,7 @@ using Qelmo.Game.Art.Arenas;
 using Qelmo.Game.Art.Meshes;
 using Qelmo.Game.Battle;
 using Qelmo.Game.Flow;
+using Qelmo.Game.Formation;
 
 namespace Qelmo.Game.Content;
 
@@ -49,6 +50,7 @@ public static class BattlefieldBuilder
         camera.Transform.Position = Define.cameraFullHD;
         camera.Transform.EulerAngles = new Vector3(CameraPitch, 0f, 0f);
         zone.camera = camera;
+        camera.AddComponent<FramingOnResize>();
 
         // Step 2 of the tutorial points at the front middle cell, step 5 between the two left cells of the front row.
         zone.arrow = Pointer(go, "TutorialArrow", Define.allyPosList[2]);

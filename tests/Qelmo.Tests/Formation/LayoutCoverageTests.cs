@@ -49,6 +49,26 @@ public sealed class LayoutCoverageTests
     }
 
     [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(450, 1000)]
+    public void A_window_resized_on_the_formation_screen_or_in_a_fight_still_shows_every_unit_clear_of_the_widgets(int width, int height)
+    {
+        using var game = FormationGame.Start(units: FullBoard(), level: 68);
+        var manager = game.Game.Manager;
+        var faults = new List<string>();
+        game.Game.Runtime.Screen.SetWindowSize(width, height);
+        game.Game.Host.RunFrames(1);
+        Check(game, "resized formation", FormationLayout.TopWidgets(manager.gamePlay).Concat(FormationLayout.BottomWidgets(manager.gamePlay)), faults);
+
+        manager.gamePlay.onClickFight();
+        game.Game.Host.RunSeconds(0.5);
+        game.Game.Runtime.Screen.SetWindowSize(540, 960);
+        game.Game.Host.RunSeconds(1.05);
+        Check(game, "resized fight", FormationLayout.FightWidgets(manager.gamePlay), faults);
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Take(12)));
+    }
+
+    [Theory]
     // A small battle fits the wide view where the game has always put the camera: it stays there.
     [InlineData(1920, 1080, false, false)]
     // A full board of the largest units is wider than the phone's fight view: the camera steps back.
