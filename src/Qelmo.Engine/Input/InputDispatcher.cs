@@ -136,7 +136,7 @@ internal sealed class InputDispatcher
         var ray = camera.WindowPointToRay(position);
         GameObject? best = null;
         var bestDistance = float.MaxValue;
-        foreach (var collider in scene.FindComponents<SphereCollider>(includeInactive: false))
+        foreach (var collider in scene.FindComponents<Collider>(includeInactive: false))
         {
             if (!collider.IsActiveAndEnabled) continue;
             var distance = collider.Raycast(ray);

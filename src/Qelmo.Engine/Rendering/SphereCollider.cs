@@ -1,16 +1,14 @@
 using System.Numerics;
-using Qelmo.Engine.Core;
 
 namespace Qelmo.Engine.Rendering;
 
 /// <summary>A sphere the pointer can hit, in the object's space (scaled by its largest world scale).</summary>
-public sealed class SphereCollider : Component
+public sealed class SphereCollider : Collider
 {
     public Vector3 Center { get; set; }
     public float Radius { get; set; } = 0.5f;
 
-    /// <summary>The distance along the ray to the sphere, or null when the ray misses it.</summary>
-    public float? Raycast(Ray ray)
+    public override float? Raycast(Ray ray)
     {
         var m = transform.LocalToWorld;
         var center = Vector3.Transform(Center, m);

@@ -30,6 +30,12 @@ public static class UnitTemplates
     /// <summary>Tips the badge up from the ground towards the camera, which looks down at 50 degrees.</summary>
     private const float BADGE_TILT = -40f;
 
+    /// <summary>
+    /// The tile of ground an ally can be picked up by: as wide as the closest two columns are apart and as deep as
+    /// the rows, a little short of them, so neighbouring tiles never overlap.
+    /// </summary>
+    public static readonly Vector3 CellTile = new(1.5f, 0.1f, 2.3f);
+
     public static Template Melee(int tier, bool enemy, MinionConfig data, UnitEffects effects) =>
         Unit(Minion.minionType.Melee, tier, enemy, data, effects);
 
@@ -57,6 +63,8 @@ public static class UnitTemplates
             var picking = root.AddComponent<SphereCollider>();
             picking.Center = new Vector3(0f, model.HealthBarHeight * 0.45f, 0f);
             picking.Radius = MathF.Max(model.BodyRadius * 1.4f, model.HealthBarHeight * 0.45f);
+            // An ally is also picked up by a press anywhere on the tile of ground it stands on, not only on its body.
+            if (!enemy) root.AddComponent<BoxCollider>().Size = CellTile;
 
             minion.level = tier;
             minion.type = type;

@@ -28,6 +28,38 @@ public sealed class DragMergeTests
     }
 
     [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(-0.7f, -1.1f)]
+    [InlineData(0.7f, -1.1f)]
+    [InlineData(-0.7f, 1.1f)]
+    [InlineData(0.7f, 1.1f)]
+    public void A_press_anywhere_on_a_unit_s_tile_picks_it_up(float dx, float dz)
+    {
+        using var board = FormationGame.Start(units: new Dictionary<int, int> { [12] = 100 });
+        var unit = board.Allies[12]!;
+        var cell = board.GamePlay.positionList[12];
+        var target = board.GamePlay.positionList[7];
+
+        board.DragFrom(cell + new Vector3(dx, 0f, dz), unit, target.X, target.Z);
+
+        Assert.Same(unit, board.Allies[7]);
+        Assert.Equal(target, unit.transform.Position);
+    }
+
+    [Fact]
+    public void A_press_on_an_empty_tile_picks_nothing_up()
+    {
+        using var board = FormationGame.Start(units: new Dictionary<int, int> { [12] = 100 });
+        var unit = board.Allies[12]!;
+        var target = board.GamePlay.positionList[7];
+
+        board.DragFrom(board.GamePlay.positionList[13] + new Vector3(0.3f, 0f, 0f), unit, target.X, target.Z);
+
+        Assert.Same(unit, board.Allies[12]);
+        Assert.Equal(board.GamePlay.positionList[12], unit.transform.Position);
+    }
+
+    [Theory]
     [InlineData(0.3f, -5.6f)]
     [InlineData(4.801f, -3.6f)]
     [InlineData(-4.801f, -3.6f)]

@@ -85,10 +85,13 @@ internal sealed class FormationGame : IDisposable
     /// the plane through itself that faces the camera, so the last pointer position is aimed at the point of that
     /// plane above (x, z). Returns where the unit was when it was let go.
     /// </summary>
-    public Vector3 DragTo(Minion unit, float x, float z)
+    public Vector3 DragTo(Minion unit, float x, float z) => DragFrom(ColliderCentre(unit), unit, x, z);
+
+    /// <summary>Like <see cref="DragTo"/>, with the press at a world point of the player's choosing.</summary>
+    public Vector3 DragFrom(Vector3 pressedPoint, Minion unit, float x, float z)
     {
         var host = Game.Host;
-        var press = Game.PixelOfWorld(ColliderCentre(unit));
+        var press = Game.PixelOfWorld(pressedPoint);
         host.PointerDown(press.X, press.Y);
         host.RunFrames(1);
         host.PointerMove(press.X, press.Y - 24);
