@@ -23,4 +23,7 @@ public static class SoundNames
     public const string Shoot = "Shoot";
     public const string DinoDie = "Dino_Die";
     public const string HumanDie = "Human_Die";
+
+    /// <summary>Two units of the top tier were dropped on each other and cannot merge.</summary>
+    public const string MergeMax = "Merge_Max";
 }

@@ -35,6 +35,7 @@ public static class FormationScreenBuilder
         BuildChestAndDrop(root.transform, gamePlay, art);
         BuildShop(root.transform, gamePlay, art);
         gamePlay.dragHighlight = BuildDragHighlight(canvas.GameObject.Scene);
+        gamePlay.mergeRefusal = BuildMergeRefusal(root.transform);
         return gamePlay;
     }
 
@@ -237,6 +238,17 @@ public static class FormationScreenBuilder
         ring.Ring(new Placement(new Vector3(0, 0.07f, 0), new Vector3(1.7f, 1f, 1.7f)), Rgba.White, 32, 0.72f);
         highlight.ring = Ground(go, "MergeRing", ring.Build("merge_ring"));
         return highlight;
+    }
+
+    /// <summary>The "MAX" tag over a top-tier unit that refused a merge; it is placed over the unit when shown.</summary>
+    private static MergeRefusal BuildMergeRefusal(Transform root)
+    {
+        var refusal = root.GameObject.AddComponent<MergeRefusal>();
+        var tag = Ui.Element(root, "MaxTag", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(240, 100), active: false);
+        refusal.tagLabel = Shadowed(tag.AddLabel(MergeRefusal.TAG_TEXT, 84, Gold));
+        refusal.tagLabel.ShadowAllRound = true;
+        refusal.tag = tag.gameObject;
+        return refusal;
     }
 
     private static GameObject Ground(GameObject parent, string name, Mesh mesh)

@@ -79,8 +79,11 @@ public sealed class DragObjectVer2 : Component, IDragHandler
         {
             if (!hasNextTier(unit))
             {
-                // The top tier has nothing to grow into: the unit goes home and the formation stays as it was.
+                // The top tier has nothing to grow into: the unit goes home, the formation stays as it was, and the
+                // unit dropped on says so, unlike a plain move.
                 transform.Position = gamePlay.positionList[unit.posInList];
+                AudioManager.inst.Play(SoundNames.MergeMax, 1);
+                gamePlay.mergeRefusal?.show(other);
                 return;
             }
             mergeMinion(unit, other);

@@ -71,6 +71,9 @@ public sealed class GamePlayController : Component
     /// <summary>The glowing cell and merge ring shown while a unit is dragged; none in a bare screen.</summary>
     public DragHighlight? dragHighlight;
 
+    /// <summary>The shake and "MAX" tag of a refused top-tier merge; none in a bare screen.</summary>
+    public MergeRefusal? mergeRefusal;
+
     public Vector3[] PositionList { get => positionList; set => positionList = value; }
     public bool IsSpawn { get => isSpawn; set => isSpawn = value; }
     public bool IsMerge { get => isMerge; set => isMerge = value; }

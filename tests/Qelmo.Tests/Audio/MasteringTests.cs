@@ -32,6 +32,7 @@ public sealed class MasteringTests : IClassFixture<ExportedSounds>
     [InlineData("Shoot")]
     [InlineData("Dino_Die")]
     [InlineData("Human_Die")]
+    [InlineData("Merge_Max")]
     public void Every_effect_is_as_loud_as_the_others(string name)
     {
         double loudness = Decibels(LoudestRms(_sounds.Samples[name], Samples(0.05)));
@@ -73,6 +74,7 @@ public sealed class MasteringTests : IClassFixture<ExportedSounds>
     [InlineData("Fail", "Spin_Loop", "Dino_Die", "Human_Die", "BGM")]
     [InlineData("Click", "StartFight", "Arrow_Target", "Shoot")]
     [InlineData("Click", "Item_Generate", "Merge_Dino", "Merge_Human", "Unlock_Hero")]
+    [InlineData("Item_Generate", "Merge_Max", "Click")]
     public void Sounds_started_together_never_pass_full_scale(params string[] names)
     {
         // The worst case: every sound starts on the same sample, at the volume the sound list gives it.

@@ -17,6 +17,7 @@ public sealed class SoundLibraryTests : IDisposable
     [
         "BGM", "Click", "StartFight", "Money_Earn", "Item_Generate", "Merge_Human", "Merge_Dino", "Victory", "Win",
         "Fail", "Popup_Win", "Spin_Loop", "Money_Gain_Win", "Unlock_Hero", "Arrow_Target", "Shoot", "Dino_Die", "Human_Die",
+        "Merge_Max",
     ];
 
     // Rendered once for the whole class: the music alone is a minute of audio. The clips are only read.

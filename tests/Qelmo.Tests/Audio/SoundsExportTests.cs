@@ -18,7 +18,7 @@ public sealed class SoundsExportTests : IDisposable
         Assert.Equal(0, SoundsCommand.Export(target, Content, TextWriter.Null));
 
         var files = Directory.GetFiles(target).Select(Path.GetFileName).Order().ToList();
-        Assert.Equal(18, files.Count);
+        Assert.Equal(19, files.Count);
         Assert.Contains("BGM.wav", files);
         Assert.Contains("Merge_Dino.wav", files);
         foreach (var path in Directory.GetFiles(target))

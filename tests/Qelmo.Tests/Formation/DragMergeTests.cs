@@ -178,22 +178,41 @@ public sealed class DragMergeTests
         Assert.Equal(0, UserData.inst.maxLevelMelee);
     }
 
-    [Fact]
-    public void Two_units_of_the_highest_tier_do_not_merge()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Two_units_of_the_highest_tier_refuse_to_merge_with_a_shake_a_max_tag_and_a_sound_of_their_own(bool melee)
     {
-        var top = FormationGame.TopMeleeCode();
+        var top = melee ? FormationGame.TopMeleeCode() : FormationGame.TopRangedCode();
         using var board = FormationGame.Start(units: new Dictionary<int, int> { [12] = top, [7] = top });
         var moving = board.Allies[12]!;
+        var target = board.Allies[7]!;
         var cell = board.GamePlay.positionList[7];
+        var refusal = board.GamePlay.mergeRefusal!;
 
         board.DragTo(moving, cell.X, cell.Z);
 
         Assert.Same(moving, board.Allies[12]);
         Assert.Equal(board.GamePlay.positionList[12], moving.transform.Position);
-        Assert.Equal(top, board.Allies[7]!.id);
-        Assert.Equal(0, board.Plays("Merge_Dino"));
+        Assert.Same(target, board.Allies[7]);
+        Assert.Equal((0, 0, 1), (board.Plays("Merge_Dino"), board.Plays("Merge_Human"), board.Plays("Merge_Max")));
         Assert.Equal(board.BoardCodes(), board.SavedCodes());
         Assert.False(moving.gameObject.IsDestroyed);
+        Assert.True(refusal.IsTagShown);
+        Assert.Equal("MAX", refusal.tagLabel.Text);
+        Assert.Same(target, refusal.Shaking);
+        // The tag stands over the unit dropped on.
+        Assert.InRange(refusal.tag.Transform.Position.X - board.Game.Runtime.MainCamera!.WorldToCanvasPoint(target.transform.Position).X, -1f, 1f);
+
+        // Only the model shakes, the unit keeps its cell; after a moment everything is back as it was.
+        var model = target.transform.Find("Model")!;
+        board.Game.Host.RunSeconds(0.1);
+        Assert.NotEqual(0f, model.LocalPosition.X);
+        Assert.Equal(cell, target.transform.Position);
+        board.Game.Host.RunSeconds(MergeRefusal.TAG_SECONDS);
+        Assert.Equal(Vector3.Zero, model.LocalPosition);
+        Assert.False(refusal.IsTagShown);
+        Assert.Null(refusal.Shaking);
     }
 
     [Fact]

@@ -61,6 +61,28 @@ internal static class BattleSounds
         return buffer;
     }
 
+    /// <summary>
+    /// Two top-tier units will not merge: a dull double "bonk" a fourth apart, falling, over a short muffled clank,
+    /// unlike the bright rising merges.
+    /// </summary>
+    public static float[] MergeRefused()
+    {
+        var buffer = Synth.Buffer(0.5);
+        var bonk = new Envelope(0.004, 0.07, 0.15, 0.05);
+        (double At, string Note)[] notes = [(0, "G3"), (0.13, "D3")];
+        foreach (var (at, note) in notes)
+        {
+            double hz = Notation.Hz(note);
+            Synth.Add(buffer, at, new Tone(Waveform.Square, hz, hz * 0.97, 0.2, 0.35f, bonk));
+            Synth.Add(buffer, at, new Tone(Waveform.Sine, hz / 2, hz / 2, 0.2, 0.4f, bonk));
+            Instruments.Thump(buffer, at, 160, 70, 0.12, 0.5f);
+        }
+
+        Instruments.Bell(buffer, 0, 310, 0.2f, 0.05);
+        Synth.LowPass(buffer, 1400);
+        return buffer;
+    }
+
     /// <summary>An arrow leaves the bow: a low twang of the string and the swish of the shaft.</summary>
     public static float[] BowRelease()
     {

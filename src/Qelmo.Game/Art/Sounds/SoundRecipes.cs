@@ -23,6 +23,7 @@ public static class SoundRecipes
         ["arrow-thud"] = BattleSounds.ArrowThud,
         ["dino-roar"] = BattleSounds.DinoRoar,
         ["human-cry"] = BattleSounds.HumanCry,
+        ["merge-refused"] = BattleSounds.MergeRefused,
     };
 
     public static IReadOnlyCollection<string> Names => Recipes.Keys;

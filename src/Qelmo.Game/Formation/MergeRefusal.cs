@@ -1,0 +1,88 @@
+using System.Numerics;
+using Qelmo.Engine.Core;
+using Qelmo.Engine.Rendering;
+using Qelmo.Engine.UI;
+using Qelmo.Game.Battle;
+
+namespace Qelmo.Game.Formation;
+
+/// <summary>
+/// Two units of the top tier cannot merge: the one dropped on gives a short shake and a "MAX" tag rises over it and
+/// fades, so the refusal does not look like a plain move. Only the unit's model shakes, so the unit itself never
+/// leaves its cell and can be dragged at once.
+/// </summary>
+public sealed class MergeRefusal : Component
+{
+    public const string TAG_TEXT = "MAX";
+    public const float SHAKE_SECONDS = 0.35f;
+    public const float TAG_SECONDS = 0.9f;
+
+    private const float ShakeHz = 16f;
+    private const float ShakeWidth = 0.14f;
+    private const float TagRise = 90f;
+
+    // The tag floats this far above the unit's feet, about where its health bar will be.
+    private const float TagHeight = 2.2f;
+
+    public GameObject tag = null!;
+    public Label tagLabel = null!;
+
+    private Minion? _unit;
+    private Transform? _model;
+    private float _age = -1f;
+
+    public bool IsTagShown => tag.ActiveSelf;
+
+    /// <summary>The unit shaking now, or none.</summary>
+    public Minion? Shaking => _age >= 0f && _age < SHAKE_SECONDS ? _unit : null;
+
+    public void show(Minion refused)
+    {
+        settle();
+        _unit = refused;
+        _model = refused.transform.Find("Model");
+        _age = 0f;
+        tag.SetActive(true);
+        place();
+    }
+
+    protected override void Update()
+    {
+        if (_age < 0f) return;
+        _age += Runtime.Time.DeltaTime;
+        if (!_unit.Exists() || _age >= TAG_SECONDS)
+        {
+            settle();
+            return;
+        }
+        if (_model != null)
+        {
+            var fade = MathF.Max(0f, 1f - _age / SHAKE_SECONDS);
+            _model.LocalPosition = new Vector3(MathF.Sin(_age * ShakeHz * MathF.Tau) * ShakeWidth * fade, 0f, 0f);
+        }
+        place();
+    }
+
+    protected override void OnDisable() => settle();
+
+    private void place()
+    {
+        var camera = Runtime.MainCamera;
+        if (camera == null || !_unit.Exists()) return;
+        var at = camera.WorldToCanvasPoint(_unit!.transform.Position + new Vector3(0f, TagHeight, 0f));
+        var t = _age / TAG_SECONDS;
+        tag.Transform.Position = new Vector3(at.X, at.Y + TagRise * t, 0f);
+        var color = tagLabel.Color;
+        tagLabel.Color = new Rgba(color.R, color.G, color.B, (byte)(255 * (1f - t * t)));
+    }
+
+    /// <summary>Puts the model back where it belongs and hides the tag.</summary>
+    private void settle()
+    {
+        if (_model != null) _model.LocalPosition = Vector3.Zero;
+        _model = null;
+        _unit = null;
+        _age = -1f;
+        tag.SetActive(false);
+    }
+}
