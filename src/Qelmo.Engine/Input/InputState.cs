@@ -14,6 +14,12 @@ public sealed class InputState
 
     public bool IsPointerDown { get; private set; }
 
+    /// <summary>Presses of the pointer since the start; a press and release inside one frame count too.</summary>
+    public long PointerPresses { get; private set; }
+
+    /// <summary>Whether any key went down in this frame.</summary>
+    public bool AnyKeyDown => _pressedThisFrame.Count > 0;
+
     public void Enqueue(PointerEvent e) => _pointerEvents.Enqueue(e);
 
     public void EnqueueKey(Key key) => _pendingKeys.Enqueue(key);
@@ -31,7 +37,11 @@ public sealed class InputState
     {
         if (!_pointerEvents.TryDequeue(out e)) return false;
         if (e.Kind != PointerEventKind.Wheel) PointerPosition = e.Position;
-        if (e.Kind == PointerEventKind.Down) IsPointerDown = true;
+        if (e.Kind == PointerEventKind.Down)
+        {
+            IsPointerDown = true;
+            PointerPresses++;
+        }
         if (e.Kind == PointerEventKind.Up) IsPointerDown = false;
         return true;
     }

@@ -36,6 +36,7 @@ public static class FormationScreenBuilder
         BuildShop(root.transform, gamePlay, art);
         gamePlay.dragHighlight = BuildDragHighlight(canvas.GameObject.Scene);
         gamePlay.mergeRefusal = BuildMergeRefusal(root.transform);
+        gamePlay.mergeHint = BuildMergeHint(root.transform, art);
         return gamePlay;
     }
 
@@ -249,6 +250,18 @@ public static class FormationScreenBuilder
         refusal.tagLabel.ShadowAllRound = true;
         refusal.tag = tag.gameObject;
         return refusal;
+    }
+
+    /// <summary>The hand of the one-time merge hint: pressed down, since it drags a unit; it catches no press.</summary>
+    private static MergeHint BuildMergeHint(Transform root, Pictures art)
+    {
+        var hint = root.GameObject.AddComponent<MergeHint>();
+        // The fingertip is the top centre of the picture, so the pivot is there: the hand's position is where it points.
+        var hand = Ui.Element(root, "MergeHand", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150, 180), active: false);
+        hand.Pivot = new Vector2(0.5f, 1f);
+        hand.AddImage(art.Get(SpriteNames.HandDown, Rgba.White), raycastTarget: false);
+        hint.hand = hand.gameObject;
+        return hint;
     }
 
     private static GameObject Ground(GameObject parent, string name, Mesh mesh)

@@ -74,6 +74,9 @@ public sealed class GamePlayController : Component
     /// <summary>The shake and "MAX" tag of a refused top-tier merge; none in a bare screen.</summary>
     public MergeRefusal? mergeRefusal;
 
+    /// <summary>The one-time hand that shows a merge; none in a bare screen.</summary>
+    public MergeHint? mergeHint;
+
     public Vector3[] PositionList { get => positionList; set => positionList = value; }
     public bool IsSpawn { get => isSpawn; set => isSpawn = value; }
     public bool IsMerge { get => isMerge; set => isMerge = value; }

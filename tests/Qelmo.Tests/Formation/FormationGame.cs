@@ -22,7 +22,14 @@ internal sealed class FormationGame : IDisposable
         Game = game;
     }
 
-    public TestGame Game { get; }
+    public TestGame Game { get; private set; }
+
+    /// <summary>Quits the game and starts it again on the same data folder, as a player coming back.</summary>
+    public void Restart()
+    {
+        Game.Dispose();
+        Game = new TestGame(_folder);
+    }
     public GamePlayController GamePlay => Game.Manager.gamePlay;
     public Minion?[] Allies => Game.Manager.playZone.listAlly;
 
