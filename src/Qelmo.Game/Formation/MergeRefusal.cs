@@ -21,8 +21,8 @@ public sealed class MergeRefusal : Component
     private const float ShakeWidth = 0.14f;
     private const float TagRise = 90f;
 
-    // The tag floats this far above the unit's feet, about where its health bar will be.
-    private const float TagHeight = 2.2f;
+    // The tag floats just above the unit's health bar, so it covers neither the unit nor its bar.
+    private const float TagAboveBar = 0.7f;
 
     public GameObject tag = null!;
     public Label tagLabel = null!;
@@ -69,7 +69,8 @@ public sealed class MergeRefusal : Component
     {
         var camera = Runtime.MainCamera;
         if (camera == null || !_unit.Exists()) return;
-        var at = camera.WorldToCanvasPoint(_unit!.transform.Position + new Vector3(0f, TagHeight, 0f));
+        var bar = _unit!.healthBar.Exists() ? _unit.healthBar.transform.Position : _unit.transform.Position;
+        var at = camera.WorldToCanvasPoint(bar + new Vector3(0f, TagAboveBar, 0f));
         var t = _age / TAG_SECONDS;
         tag.Transform.Position = new Vector3(at.X, at.Y + TagRise * t, 0f);
         var color = tagLabel.Color;

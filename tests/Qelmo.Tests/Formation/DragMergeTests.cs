@@ -201,8 +201,10 @@ public sealed class DragMergeTests
         Assert.True(refusal.IsTagShown);
         Assert.Equal("MAX", refusal.tagLabel.Text);
         Assert.Same(target, refusal.Shaking);
-        // The tag stands over the unit dropped on.
-        Assert.InRange(refusal.tag.Transform.Position.X - board.Game.Runtime.MainCamera!.WorldToCanvasPoint(target.transform.Position).X, -1f, 1f);
+        // The tag stands over the unit dropped on, above its health bar.
+        var bar = board.Game.Runtime.MainCamera!.WorldToCanvasPoint(target.healthBar.transform.Position);
+        Assert.InRange(refusal.tag.Transform.Position.X - bar.X, -1f, 1f);
+        Assert.True(refusal.tag.Transform.Position.Y > bar.Y + 20, "The tag covers the health bar.");
 
         // Only the model shakes, the unit keeps its cell; after a moment everything is back as it was.
         var model = target.transform.Find("Model")!;
