@@ -16,8 +16,12 @@ public sealed class ArtCache
 {
     private readonly Lazy<IReadOnlyList<Sprite>> _sprites = new(SpriteFactory.CreateAll);
     private readonly ConcurrentDictionary<(string Recipe, string Name), Lazy<AudioClip>> _clips = new();
+    private readonly ConcurrentDictionary<string, Lazy<Sprite>> _pictures = new(StringComparer.Ordinal);
 
     public IReadOnlyList<Sprite> Sprites => _sprites.Value;
+
+    /// <summary>One picture painted on its own: the boot scene's few, shown while the others are still being painted.</summary>
+    public Sprite Picture(string name) => _pictures.GetOrAdd(name, key => new Lazy<Sprite>(() => SpriteFactory.Create(key))).Value;
 
     public AudioClip Clip(string recipe, string name) =>
         _clips.GetOrAdd((recipe, name), key => new Lazy<AudioClip>(() => SoundLibrary.Make(key.Recipe, key.Name))).Value;

@@ -23,7 +23,7 @@ public static class QelmoGame
         {
             var gamePreferences = preferences ?? PlayerPreferences.Load(runtime.DataFolder);
             var gameArt = art ?? new ArtCache();
-            runtime.Scenes.Register(BootSceneBuilder.SceneName, BootSceneBuilder.Build);
+            runtime.Scenes.Register(BootSceneBuilder.SceneName, scene => BootSceneBuilder.Build(scene, gameArt));
             runtime.Scenes.Register(LoadingScene.MainSceneName,
                 progress => GameContent.Prepare(runtime.ContentFolder, gamePreferences, gameArt, runtime.DrawsFrames, progress),
                 (scene, content) =>
