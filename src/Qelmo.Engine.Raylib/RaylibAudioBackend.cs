@@ -52,6 +52,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         var v = _voices[voice];
         Make(v);
         v.Playing = true;
+        v.Held = false;
         // raylib's PlaySound rewinds a sound that is still playing, which is the restart the engine asks for;
         // a stream is stopped first, since stopping is what rewinds it.
         if (v.Sound is { } sound) Rl.PlaySound(sound);
@@ -66,6 +67,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         var v = _voices[voice];
         v.Playing = false;
+        v.Held = false;
         if (v.Sound is { } sound) Rl.StopSound(sound);
         if (v.Stream is { } stream) Rl.StopMusicStream(stream);
     }
@@ -73,7 +75,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     public bool IsPlaying(int voice)
     {
         var v = _voices[voice];
-        if (v.Sound is { } sound && v.Playing && !Rl.IsSoundPlaying(sound)) v.Playing = false;
+        if (v.Sound is { } sound && v.Playing && !v.Held && !Rl.IsSoundPlaying(sound)) v.Playing = false;
         return v.Playing && (v.Sound != null || v.Stream != null);
     }
 
@@ -93,11 +95,30 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         Apply(v);
     }
 
+    public void SetPaused(bool paused)
+    {
+        foreach (var v in _voices)
+        {
+            if (paused && v.Playing && !v.Held)
+            {
+                if (v.Sound is { } sound && Rl.IsSoundPlaying(sound)) Rl.PauseSound(sound);
+                if (v.Stream is { } stream) Rl.PauseMusicStream(stream);
+                v.Held = true;
+            }
+            else if (!paused && v.Held)
+            {
+                if (v.Sound is { } sound) Rl.ResumeSound(sound);
+                if (v.Stream is { } stream) Rl.ResumeMusicStream(stream);
+                v.Held = false;
+            }
+        }
+    }
+
     /// <summary>Keeps every playing stream fed; called once per frame.</summary>
     public void Update()
     {
         foreach (var v in _voices)
-            if (v is { Playing: true, Stream: { } stream }) Rl.UpdateMusicStream(stream);
+            if (v is { Playing: true, Held: false, Stream: { } stream }) Rl.UpdateMusicStream(stream);
     }
 
     public void Dispose()

@@ -30,4 +30,7 @@ internal sealed unsafe class RaylibVoice
     public byte* StreamBytes { get; set; }
 
     public float HeardVolume => Muted ? 0f : Volume;
+
+    /// <summary>Held where it was by the game's pause, to go on from there when the pause ends.</summary>
+    public bool Held { get; set; }
 }

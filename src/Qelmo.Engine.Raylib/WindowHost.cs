@@ -19,10 +19,11 @@ namespace Qelmo.Engine.Raylib;
 /// </summary>
 public sealed unsafe class WindowHost : IDisposable
 {
+    private const double MinimisedWaitSeconds = 0.1;
+
     private readonly WindowHostOptions _options;
     private readonly InputPoller _input = new();
     private readonly DateTime _processStart = Process.GetCurrentProcess().StartTime;
-    private bool _paused;
     private bool _disposed;
 
     public WindowHost(WindowHostOptions options, GameDefinition game)
@@ -80,7 +81,7 @@ public sealed unsafe class WindowHost : IDisposable
     /// <summary>Seconds from process start until the first frame of the ready scene was shown; null before it.</summary>
     public double? ReadySceneSeconds { get; private set; }
 
-    /// <summary>Whether the window has the keyboard focus; the game pauses while it has not.</summary>
+    /// <summary>Whether the window has the keyboard focus; the game pauses while it has not, unless the player chose otherwise.</summary>
     public bool IsFocused => Rl.IsWindowFocused();
 
     /// <summary>Asks the desktop to give the window the keyboard focus.</summary>
@@ -125,16 +126,21 @@ public sealed unsafe class WindowHost : IDisposable
     {
         Runtime.Screen.SetWindowSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
         _input.Poll(Runtime.Input);
-        var away = !Rl.IsWindowFocused() || Rl.IsWindowMinimized();
-        if (away != _paused)
-        {
-            _paused = away;
-            Host.NotifyPause(away);
-        }
+        var minimised = Rl.IsWindowMinimized();
+        Host.SetWindowState(Rl.IsWindowFocused(), minimised);
         Host.Step(Rl.GetFrameTime());
         Audio.Update();
-        Host.Render(Renderer);
-        Renderer.Present();
+        if (minimised)
+        {
+            // Nobody sees a minimised window: it only listens for the desktop's events, a few times a second.
+            Rl.WaitTime(MinimisedWaitSeconds);
+            Rl.PollInputEvents();
+        }
+        else
+        {
+            Host.Render(Renderer);
+            Renderer.Present();
+        }
         FramesDrawn++;
         // The last level's objects are garbage by now; collected and compacted, their memory goes back to the system.
         if (Runtime.TakeMemoryTrimRequest()) GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);

@@ -19,6 +19,12 @@ public interface IAudioBackend
     /// <summary>Volume 0..1, pitch 0.1..3, and whether the clip repeats; a muted voice keeps playing unheard.</summary>
     void Configure(int voice, float volume, float pitch, bool loop, bool muted);
 
+    /// <summary>
+    /// Pausing holds every voice that is playing where it is, and resuming goes on from there; a voice started while
+    /// paused plays (a button's click under a question).
+    /// </summary>
+    void SetPaused(bool paused);
+
     /// <summary>Called once per frame so that looping voices restart when they end.</summary>
     void Update();
 }

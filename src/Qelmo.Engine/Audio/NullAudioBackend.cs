@@ -46,6 +46,11 @@ public sealed class NullAudioBackend : IAudioBackend
         state.Muted = muted;
     }
 
+    /// <summary>Whether the host paused the sound, as the game's pause does.</summary>
+    public bool Paused { get; private set; }
+
+    public void SetPaused(bool paused) => Paused = paused;
+
     public void Update()
     {
     }

@@ -51,8 +51,11 @@ public abstract class Component
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
 
-    /// <summary>The application lost focus or was minimised (true), or came back (false).</summary>
+    /// <summary>The application went to the background, its window minimised (true), or came back (false).</summary>
     protected internal virtual void OnApplicationPause(bool paused) { }
+
+    /// <summary>The window got (true) or lost (false) the keyboard focus.</summary>
+    protected internal virtual void OnApplicationFocus(bool focused) { }
 
     /// <summary>The window is closing.</summary>
     protected internal virtual void OnApplicationQuit() { }

@@ -27,6 +27,7 @@ public sealed class Runtime
         Platform = options.Platform;
         Audio = options.Audio;
         Screen.SetWindowSize(options.WindowWidth, options.WindowHeight);
+        Pause.Changed += paused => Audio.SetPaused(paused);
         Scenes = new SceneManager(this);
         Ads = options.Ads(this);
         Analytics = options.Analytics(this);
@@ -43,6 +44,13 @@ public sealed class Runtime
     public bool DrawsFrames { get; }
     public ScreenInfo Screen { get; } = new();
     public InputState Input { get; } = new();
+    public GamePause Pause { get; } = new();
+
+    /// <summary>Whether the window has the keyboard focus; a host without a window always has it.</summary>
+    public bool IsFocused { get; internal set; } = true;
+
+    /// <summary>Whether the window is minimised: the app is in the background, paused.</summary>
+    public bool IsMinimised { get; internal set; }
     public IAudioBackend Audio { get; }
     public SpriteRegistry Sprites { get; } = new();
     public string DataFolder { get; }

@@ -14,6 +14,9 @@ public sealed class GameHost
     public const float MaxFrameTime = 0.1f;
     private const int MaxFixedStepsPerFrame = 8;
 
+    /// <summary>The pause reason of a minimised window.</summary>
+    public const string MinimisedPause = "minimised";
+
     private readonly InputDispatcher _input = new();
     private readonly UiLayout _uiLayout = new();
     private readonly UiRenderer _uiRenderer;
@@ -36,7 +39,9 @@ public sealed class GameHost
     public void Step(float frameSeconds)
     {
         var time = Runtime.Time;
-        var dt = Math.Clamp(frameSeconds, 0f, MaxFrameTime);
+        var pause = Runtime.Pause;
+        var frameTime = Math.Clamp(frameSeconds, 0f, MaxFrameTime);
+        var dt = pause.IsPaused ? 0f : frameTime;
         Runtime.RunPosted();
         Runtime.Scenes.CompletePendingLoad();
         var scene = Scene;
@@ -59,10 +64,13 @@ public sealed class GameHost
         time.DeltaTime = dt;
         time.Now += dt;
         scene.RunUpdate();
+        // A pause that began in an update (a question opened by a key) already holds what follows.
+        if (pause.IsPaused) dt = 0f;
         scene.RunAnimation();
         scene.RunTimers(dt);
-        (Runtime.Ads as Services.IFrameService)?.Tick(dt);
-        (Runtime.Analytics as Services.IFrameService)?.Tick(dt);
+        // The advertising network and the analytics service go on with their work while the game waits, as real ones would.
+        (Runtime.Ads as Services.IFrameService)?.Tick(frameTime);
+        (Runtime.Analytics as Services.IFrameService)?.Tick(frameTime);
         scene.RunLateUpdate();
         scene.ApplyDestroys();
         time.FrameCount++;
@@ -93,8 +101,23 @@ public sealed class GameHost
         renderer.EndFrame();
     }
 
-    /// <summary>Tells every live component that the application was paused (true) or resumed (false).</summary>
-    public void NotifyPause(bool paused) => Scene.Broadcast(c => c.OnApplicationPause(paused));
+    /// <summary>
+    /// The window's state as the host sees it each frame. Focus changes are told to every live component; being
+    /// minimised is the application's pause (it holds the game's time), being restored its resume.
+    /// </summary>
+    public void SetWindowState(bool focused, bool minimised)
+    {
+        if (focused != Runtime.IsFocused)
+        {
+            Runtime.IsFocused = focused;
+            Scene.Broadcast(c => c.OnApplicationFocus(focused));
+        }
+        if (minimised == Runtime.IsMinimised) return;
+        Runtime.IsMinimised = minimised;
+        if (minimised) Runtime.Pause.Hold(MinimisedPause);
+        Scene.Broadcast(c => c.OnApplicationPause(minimised));
+        if (!minimised) Runtime.Pause.Release(MinimisedPause);
+    }
 
     /// <summary>Tells every live component that the application is closing.</summary>
     public void NotifyQuit() => Scene.Broadcast(c => c.OnApplicationQuit());

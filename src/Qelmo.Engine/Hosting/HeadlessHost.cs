@@ -50,19 +50,25 @@ public sealed class HeadlessHost
         for (var i = 0; i < frames; i++) Frame();
     }
 
+    /// <summary>
+    /// Seconds of frames the host has run, paused or not: the wall clock of a headless run. The game's own time
+    /// stands still while it is paused; this one does not.
+    /// </summary>
+    public double HostSeconds { get; private set; }
+
     public void RunSeconds(double seconds)
     {
-        var end = Runtime.Time.Now + seconds - 1e-9;
-        while (Runtime.Time.Now < end) Frame();
+        var end = HostSeconds + seconds - 1e-9;
+        while (HostSeconds < end) Frame();
     }
 
     /// <summary>Runs frames until the condition holds; false if it still does not after <paramref name="maxSeconds"/>.</summary>
     public bool RunUntil(Func<bool> condition, double maxSeconds = 60)
     {
-        var end = Runtime.Time.Now + maxSeconds;
+        var end = HostSeconds + maxSeconds;
         while (!condition())
         {
-            if (Runtime.Time.Now >= end) return false;
+            if (HostSeconds >= end) return false;
             Frame();
         }
         return true;
@@ -85,6 +91,9 @@ public sealed class HeadlessHost
         Runtime.Input.Enqueue(new PointerEvent(PointerEventKind.Wheel, new Vector2(x, y), notches));
 
     public void PressKey(Key key) => Runtime.Input.EnqueueKey(key);
+
+    /// <summary>The window's focus and minimised state, as a window host reports them before a frame.</summary>
+    public void SetWindowState(bool focused, bool minimised) => Host.SetWindowState(focused, minimised);
 
     /// <summary>Presses and releases at one point, one frame apart, as a quick tap.</summary>
     public void Tap(Vector2 pixel)
@@ -120,6 +129,7 @@ public sealed class HeadlessHost
         // Content is made on another thread in real time; waiting for it keeps headless runs repeatable frame by frame.
         Runtime.Scenes.WaitForPendingPreparation();
         Host.Step(_frameTime);
+        HostSeconds += _frameTime;
         Audio.Now = Runtime.Time.Now;
         FrameDone?.Invoke();
     }

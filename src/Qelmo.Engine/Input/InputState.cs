@@ -27,10 +27,14 @@ public sealed class InputState
     /// <summary>Whether the key went down in this frame.</summary>
     public bool GetKeyDown(Key key) => _pressedThisFrame.Contains(key);
 
+    /// <summary>
+    /// Hands the frame the keys pressed since the last one, in order. A key pressed again before its first press was
+    /// seen waits for the next frame, so a quick burst of taps counts every tap.
+    /// </summary>
     internal void BeginFrame()
     {
         _pressedThisFrame.Clear();
-        while (_pendingKeys.TryDequeue(out var key)) _pressedThisFrame.Add(key);
+        while (_pendingKeys.TryPeek(out var key) && _pressedThisFrame.Add(key)) _pendingKeys.Dequeue();
     }
 
     internal bool TryDequeue(out PointerEvent e)

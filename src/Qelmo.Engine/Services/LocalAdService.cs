@@ -138,7 +138,8 @@ public sealed class LocalAdService : IAdService, IAdClearance, IFrameService
             _loads.RemoveAt(i);
             Complete(load);
         }
-        if (Showing != null) TickShowing(dt);
+        // An advertisement nobody can see (the game paused behind another window) waits with the game.
+        if (Showing != null && !_runtime.Pause.IsPaused) TickShowing(dt);
     }
 
     /// <summary>The close button of the advertisement on screen, as the player would press it.</summary>

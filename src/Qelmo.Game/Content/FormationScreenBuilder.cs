@@ -20,7 +20,6 @@ public static class FormationScreenBuilder
 
     private static readonly Rgba TextShadow = new(20, 10, 30, 200);
     private static readonly Rgba Gold = new(255, 214, 90);
-    private static readonly Rgba HintColor = new(255, 255, 255, 170);
 
     private const float BannerRoom = FormationLayout.BANNER_ROOM;
     private const float ChestSize = 124f;
@@ -145,7 +144,7 @@ public static class FormationScreenBuilder
         Icon(fight.transform, "Icon", new Vector2(0, 42), new Vector2(104, 104), art, SpriteNames.IconFight, new Rgba(240, 240, 240));
         var text = Ui.Element(fight.transform, "Text", new Vector2(0.5f, 0.5f), new Vector2(0, -50), new Vector2(330, 96));
         Shadowed(text.AddLabel("FIGHT", 88, Rgba.White));
-        KeyHint(fight.transform, "SPACE", new Vector2(-108, 46), art);
+        MenusBuilder.KeyHint(fight.transform, "SPACE", new Vector2(-108, 46));
         gamePlay.btnFight = fight.gameObject;
 
         var hint = Ui.Element(root, "FightHint", Bottom, new Vector2(0, BannerRoom + 270), new Vector2(560, 86), active: false);
@@ -181,7 +180,7 @@ public static class FormationScreenBuilder
         button.AddImage(art.Get(face, fallback));
         button.AddButton(onClick);
         Icon(button.transform, "Icon", new Vector2(0, 44), new Vector2(112, 112), art, unitIcon, new Rgba(250, 230, 200));
-        KeyHint(button.transform, key, new Vector2(-104, 48), art);
+        MenusBuilder.KeyHint(button.transform, key, new Vector2(-104, 48));
         return button;
     }
 
@@ -196,18 +195,6 @@ public static class FormationScreenBuilder
 
     private static void Icon(Transform parent, string name, Vector2 at, Vector2 size, Pictures art, string sprite, Rgba fallback) =>
         Ui.Element(parent, name, new Vector2(0.5f, 0.5f), at, size).AddImage(art.Get(sprite, fallback), raycastTarget: false);
-
-    /// <summary>
-    /// The key that presses the button, on a small dark pill inside its upper corner (clear of the outline and the
-    /// picture), for players at a keyboard.
-    /// </summary>
-    private static void KeyHint(Transform button, string key, Vector2 at, Pictures art)
-    {
-        var hint = Ui.Element(button, "Key", new Vector2(0.5f, 0.5f), at, new Vector2(key.Length > 1 ? 104 : 52, 44));
-        hint.AddImage(art.Get(SpriteNames.CoinHolder, new Rgba(20, 10, 30, 110)), raycastTarget: false);
-        Ui.Element(hint.transform, "Text", new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(key.Length > 1 ? 84 : 40, 40))
-            .AddLabel(key, 28, HintColor);
-    }
 
     private static Label Shadowed(Label label)
     {

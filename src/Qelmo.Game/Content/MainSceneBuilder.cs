@@ -35,6 +35,7 @@ public static class MainSceneBuilder
         var timer = RewardsBuilder.Build(scene, canvas.transform, content, gamePlay, playZone);
         BuildPopups(canvas.transform, content);
         var noAdsNag = MenusBuilder.BuildNoAdsNag(canvas.transform, content);
+        MenusBuilder.BuildPausedOverlay(scene);
         SaveNoticeBuilder.Build(canvas.transform);
         scene.CreateObject("EventLogging").AddComponent<EventLogging>();
         scene.CreateObject("AdsManager").AddComponent<AdsManager>();

@@ -24,7 +24,7 @@ public static class MenusBuilder
     public static NoAdsNag BuildNoAdsNag(Transform canvas, GameContent content)
     {
         // Esc asks before quitting; it lives beside the notice because both stand outside the popups.
-        canvas.GameObject.AddComponent<BackKeyHandler>();
+        canvas.GameObject.AddComponent<PopupKeyHandler>();
 
         var go = canvas.GameObject.AddChild("NoAdsNag", active: false);
         go.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(0, 260), new Vector2(800, 160));
@@ -35,6 +35,31 @@ public static class MenusBuilder
         player.AddClip(NagClip(background, text));
         return go.AddComponent<NoAdsNag>();
     }
+
+    /// <summary>
+    /// The "Paused" screen, on a canvas of its own above everything (advertisements too): a soft dimming, the word,
+    /// and an invisible sheet over the whole window that takes the click going on.
+    /// </summary>
+    public static PausedOverlay BuildPausedOverlay(Scene scene)
+    {
+        var canvas = Canvas.Create(scene, "PausedCanvas", PausedCanvasOrder);
+        var panel = Ui.Stretched(canvas.transform, "Paused", active: false);
+        Ui.Stretched(panel.transform, "Dim").AddImage(null, new Rgba(12, 6, 24, 120), raycastTarget: false);
+        var word = Ui.Element(panel.transform, "Text", new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(900, 180))
+            .AddLabel("Paused", 120, TextLight);
+        word.Shadow = TextShadow;
+        Ui.Element(panel.transform, "Hint", new Vector2(0.5f, 0.5f), new Vector2(0, -90), new Vector2(900, 80))
+            .AddLabel("Click to play on", 48, new Rgba(255, 255, 255, 200));
+        var overlay = canvas.gameObject.AddComponent<PausedOverlay>();
+        overlay.panel = panel.gameObject;
+        var sheet = Ui.Stretched(panel.transform, "ClickToPlay");
+        sheet.AddImage(null, Rgba.Transparent);
+        sheet.AddButton(overlay.onClickResume);
+        return overlay;
+    }
+
+    /// <summary>Above the interface, the banner (900) and a full-screen advertisement (1000).</summary>
+    private const int PausedCanvasOrder = 1100;
 
     /// <summary>Drops in from above, waits, then rises away as it fades; the last frame hides the notice.</summary>
     private static AnimationClip NagClip(Image background, Label text)
@@ -137,6 +162,47 @@ public static class MenusBuilder
         label.Shadow = TextShadow;
         return button;
     }
+
+    /// <summary>
+    /// The key that presses a button, on a small dark pill at <paramref name="at"/> from its centre (inside an upper
+    /// corner, clear of the outline and the picture), for players at a keyboard.
+    /// </summary>
+    public static void KeyHint(Transform button, string key, Vector2 at)
+    {
+        var width = key.Length > 1 ? 24 + 16 * key.Length : 52;
+        var hint = Ui.Element(button, "Key" + key, new Vector2(0.5f, 0.5f), at, new Vector2(width, 44));
+        var pill = SpriteOf(button.GameObject, SpriteNames.CoinHolder);
+        hint.AddImage(pill, pill == null ? HintPill : null, raycastTarget: false);
+        hint.gameObject.AddComponent<KeyHint>().fontSize = HintFontSize;
+        Ui.Element(hint.transform, "Text", new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(width - 20, 40))
+            .AddLabel(key, HintFontSize, HintText);
+    }
+
+    /// <summary>
+    /// Names the buttons that Esc and Enter press on a popup and marks them with their keys: Esc on the way out,
+    /// Enter on the main button (both on one button that is both).
+    /// </summary>
+    public static void Keys(GameObject popup, Button? back, Button? main)
+    {
+        var keys = popup.AddComponent<PopupKeys>();
+        keys.back = back;
+        keys.main = main;
+        if (main != null) KeyHint(main.transform, "ENTER", CornerOf(main, "ENTER"));
+        if (back != null && back != main) KeyHint(back.transform, "ESC", CornerOf(back, "ESC"));
+    }
+
+    // Inside the upper left corner of a long button; under a small round one, which it would cover.
+    private static Vector2 CornerOf(Button button, string key)
+    {
+        var size = button.GetComponent<RectTransform>()!.SizeDelta;
+        if (size.X < 200) return new Vector2(0, -size.Y / 2f - 30);
+        var width = 24 + 16 * key.Length;
+        return new Vector2(-size.X / 2f + width / 2f + 24, size.Y / 2f - 40);
+    }
+
+    private static readonly Rgba HintPill = new(20, 10, 30, 110);
+    private static readonly Rgba HintText = new(255, 255, 255, 170);
+    private const float HintFontSize = 28f;
 
     /// <summary>The round close button in the title band, at the panel's right; the centred title narrows to clear it.</summary>
     public static Button CloseButton(RectTransform panel, Action onClick)

@@ -8,13 +8,17 @@ using Qelmo.Game.Data;
 
 namespace Qelmo.Game.Menus;
 
-/// <summary>An on-off switch of the settings popup, for the music or for the sound effects.</summary>
+/// <summary>
+/// An on-off switch of the settings popup, for the music, for the sound effects, or for pausing when the window
+/// loses the focus (a desktop preference, kept beside the save rather than in it).
+/// </summary>
 public sealed class SwitchButton : Component
 {
     public enum audioType
     {
         Music = 0,
         Sound = 1,
+        PauseWhenUnfocused = 2,
     }
 
     public const float KNOB_X = 48f;
@@ -65,6 +69,11 @@ public sealed class SwitchButton : Component
         switchBtn.Transform.TweenLocalX(KNOB_X * switchState, SLIDE_SECONDS);
         ShowBackground();
         Preference = switchState == 1;
+        if (type == audioType.PauseWhenUnfocused)
+        {
+            PlayerPreferences.inst.Save();
+            return;
+        }
         turnoffVolumn();
         UserData.inst.saveData();
     }
@@ -72,16 +81,22 @@ public sealed class SwitchButton : Component
     public void turnoffVolumn()
     {
         if (type == audioType.Sound) AudioManager.inst.stopSound(switchState);
-        else AudioManager.inst.stopMusic(switchState);
+        else if (type == audioType.Music) AudioManager.inst.stopMusic(switchState);
     }
 
     private bool Preference
     {
-        get => type == audioType.Music ? UserData.inst.isMusicOn : UserData.inst.isSoundOn;
+        get => type switch
+        {
+            audioType.Music => UserData.inst.isMusicOn,
+            audioType.Sound => UserData.inst.isSoundOn,
+            _ => PlayerPreferences.inst.PauseWhenUnfocused,
+        };
         set
         {
             if (type == audioType.Music) UserData.inst.isMusicOn = value;
-            else UserData.inst.isSoundOn = value;
+            else if (type == audioType.Sound) UserData.inst.isSoundOn = value;
+            else PlayerPreferences.inst.PauseWhenUnfocused = value;
         }
     }
 

@@ -33,6 +33,9 @@ public sealed class AdsManager : Component
     private bool _rewardOwed;
 
     public bool _bannerAdState { get; private set; }
+
+    /// <summary>An interstitial or rewarded advertisement covers the screen, from its display until it closes.</summary>
+    public bool IsFullScreenAdUp { get; private set; }
     public bool _isInitAds { get; private set; }
     public bool _CanShowInter { get => _canShowInter; set => _canShowInter = value; }
 
@@ -134,6 +137,7 @@ public sealed class AdsManager : Component
 
     private void OnInterstitialDisplayedEvent(string adUnit)
     {
+        IsFullScreenAdUp = true;
         GameManager.instance.isPauseAds = true;
         GameManager.instance.canShowInter = false;
     }
@@ -146,6 +150,7 @@ public sealed class AdsManager : Component
 
     private void OnInterstitialHiddenEvent(string adUnit)
     {
+        IsFullScreenAdUp = false;
         LoadInterstitial();
         var callback = _adsInterCallback;
         _adsInterCallback = null;
@@ -167,6 +172,7 @@ public sealed class AdsManager : Component
 
     private void OnRewardedAdDisplayedEvent(string adUnit)
     {
+        IsFullScreenAdUp = true;
         GameManager.instance.isPauseAds = true;
         _rewardOwed = true;
     }
@@ -185,6 +191,7 @@ public sealed class AdsManager : Component
     private void OnRewardedAdHiddenEvent(string adUnit)
     {
         // A callback waits for one showing only: closed early, it is not run later by another showing's reward.
+        IsFullScreenAdUp = false;
         _rewardOwed = false;
         _adsRewardCallback = null;
         LoadRewardedAd();
@@ -277,10 +284,14 @@ public sealed class AdsManager : Component
         else Log.Info("===> !!!! Ads Interstitial not ready");
     }
 
-    /// <summary>Back from the background: an interstitial if one is ready, without pacing.</summary>
+    /// <summary>
+    /// Back from the background: an interstitial if one is ready and the pacing countdown has run out, so that coming
+    /// back never meets two advertisements in a row.
+    /// </summary>
     public void ShowAdsResume()
     {
-        if (_isAllowAds && Ads.IsInterstitialReady(INTERSTITIAL_AD_ID)) Ads.ShowInterstitial(INTERSTITIAL_AD_ID);
+        if (!_isAllowAds || IsFullScreenAdUp || !GameManager.instance.canShowInter) return;
+        if (Ads.IsInterstitialReady(INTERSTITIAL_AD_ID)) Ads.ShowInterstitial(INTERSTITIAL_AD_ID);
     }
 
     public void ShowBannerAd(bool isShow)

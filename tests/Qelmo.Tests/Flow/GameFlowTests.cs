@@ -122,10 +122,10 @@ public sealed class GameFlowTests
         using var game = new TestGame();
         game.Host.RunSeconds(5);
         var before = game.Manager.adsTimer;
-        game.Host.Host.NotifyPause(true);
+        game.Host.SetWindowState(focused: false, minimised: true);
         game.Host.RunSeconds(60);
         Assert.Equal(before, game.Manager.adsTimer);
-        game.Host.Host.NotifyPause(false);
+        game.Host.SetWindowState(focused: true, minimised: false);
         game.Host.RunSeconds(1);
         Assert.InRange(game.Manager.adsTimer, before - 1.05f, before - 0.95f);
     }
@@ -134,14 +134,37 @@ public sealed class GameFlowTests
     public void Only_the_second_resume_after_the_start_asks_for_an_interstitial()
     {
         using var game = new TestGame();
-        game.Host.RunSeconds(5);
-        game.Host.Host.NotifyPause(true);
-        game.Host.Host.NotifyPause(false);
-        game.Host.RunFrames(1);
+        game.Host.RunSeconds(GameManager.INTER_PACING_SECONDS + 1);
+        Minimise_and_restore(game);
         Assert.Null(game.AdService.Showing);
-        game.Host.Host.NotifyPause(true);
-        game.Host.Host.NotifyPause(false);
-        game.Host.RunFrames(1);
+        Minimise_and_restore(game);
         Assert.Equal(AdKind.Interstitial, game.AdService.Showing?.Kind);
+    }
+
+    [Fact]
+    public void A_resume_waits_for_the_pacing_countdown_so_two_advertisements_never_follow_each_other()
+    {
+        using var game = new TestGame();
+        Minimise_and_restore(game);
+        game.Host.RunSeconds(5);
+        Minimise_and_restore(game);
+        Assert.Null(game.AdService.Showing);
+
+        game.Host.RunSeconds(GameManager.INTER_PACING_SECONDS);
+        Minimise_and_restore(game);
+        Assert.Equal(AdKind.Interstitial, game.AdService.Showing?.Kind);
+        game.Host.RunUntil(() => game.AdService.Showing == null, 10);
+        Minimise_and_restore(game);
+        game.Host.RunSeconds(5);
+        Minimise_and_restore(game);
+        Assert.Null(game.AdService.Showing);
+    }
+
+    private static void Minimise_and_restore(TestGame game)
+    {
+        game.Host.SetWindowState(focused: false, minimised: true);
+        game.Host.RunFrames(3);
+        game.Host.SetWindowState(focused: true, minimised: false);
+        game.Host.RunFrames(1);
     }
 }

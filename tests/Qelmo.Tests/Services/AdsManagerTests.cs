@@ -35,7 +35,7 @@ public sealed class AdsManagerTests
         Assert.True(game.RunUntil(game.AdsManager.CheckAdsInter, 20));
         game.Ads.FillRate = 0;
         failures.Clear();
-        game.AdsManager.ShowAdsResume();
+        game.AdsManager.ShowAdsInterstitial();
         game.WatchToTheEnd();
         game.RunUntil(() => failures.Count == 2, 10);
 
@@ -83,9 +83,9 @@ public sealed class AdsManagerTests
         using var game = RewardGame.Start();
         var manager = game.Manager;
         Assert.True(game.RunUntil(() => manager.adsTimer <= 20f, 10));
-        var host = game.Game.Host.Host;
+        var host = game.Game.Host;
 
-        host.NotifyPause(true);
+        host.SetWindowState(focused: false, minimised: true);
         var frozenAt = manager.adsTimer;
         if (kind == AdKind.Interstitial) game.Ads.LoadInterstitial(game.AdsManager.INTERSTITIAL_AD_ID);
         else game.Ads.LoadRewarded(game.AdsManager.REWARDED_AD_ID);
@@ -93,7 +93,7 @@ public sealed class AdsManagerTests
         Assert.False(manager.isPauseAds);
         Assert.Equal(frozenAt, manager.adsTimer);
 
-        host.NotifyPause(false);
+        host.SetWindowState(focused: true, minimised: false);
         game.RunSeconds(1);
 
         Assert.Equal(frozenAt - 1f, manager.adsTimer, 0.05f);
@@ -132,6 +132,8 @@ public sealed class AdsManagerTests
 
         game.AdsManager.ShowAdsInterstitial();
         Assert.Null(game.Ads.Showing);
+        // Paced or not, a resume is refused too.
+        game.Game.Manager.canShowInter = true;
         game.AdsManager.ShowAdsResume();
         Assert.Null(game.Ads.Showing);
         game.AdsManager.ShowBannerAd(true);

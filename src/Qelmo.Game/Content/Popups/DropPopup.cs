@@ -17,7 +17,7 @@ public static class DropPopup
         MenusBuilder.Dim(root);
         // Raised a little so that "No thanks" stays clear of the shop buttons under the dimming.
         var panel = MenusBuilder.Window(root, new Vector2(900, 1000), "SUPPLY DROP", 50);
-        MenusBuilder.CloseButton(panel, drop.onClickBack);
+        var close = MenusBuilder.CloseButton(panel, drop.onClickBack);
         RewardWidgets.Picture(panel.transform, "Crate", SpriteNames.DropCrateIcon, new Vector2(0, 130), new Vector2(300, 300),
             new Rgba(190, 130, 70));
         drop.coinClaim = RewardWidgets.Amount(panel.transform, "CoinClaim", new Vector2(0, -105), new Vector2(700, 150), 130,
@@ -25,5 +25,6 @@ public static class DropPopup
         drop.btnClaim = RewardWidgets.VideoButton(panel.transform, "BtnClaim", new Vector2(0, -325), new Vector2(600, 170),
             SpriteNames.ButtonOrange, "CLAIM x2", drop.onClickClaimX2).Button;
         RewardWidgets.QuietButton(root.Transform, "BtnBack", new Vector2(0, -535), "No thanks", drop.onClickBack);
+        MenusBuilder.Keys(root, close, drop.btnClaim.GetComponent<Button>());
     }, active: false);
 }

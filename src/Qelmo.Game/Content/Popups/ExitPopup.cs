@@ -20,7 +20,9 @@ public static class ExitPopup
             "Leave the game now?\nYour army waits for you.", 58);
         MenusBuilder.TextButton(panel.transform, "BtnYes", new Vector2(-200, -200), SpriteNames.ButtonRed, "QUIT",
             controller.onClickYes, new Vector2(360, 150));
-        MenusBuilder.TextButton(panel.transform, "BtnNo", new Vector2(200, -200), SpriteNames.ButtonGreen, "PLAY",
+        var play = MenusBuilder.TextButton(panel.transform, "BtnNo", new Vector2(200, -200), SpriteNames.ButtonGreen, "PLAY",
             controller.onClickQuit, new Vector2(360, 150));
+        // Enter, like Esc, keeps playing: a stray key never quits.
+        MenusBuilder.Keys(root, play, play);
     }, active: false);
 }

@@ -39,7 +39,7 @@ public static class MyCardPopup
         MenusBuilder.Dim(root);
         // The panel ends above the banner's strip, so the banner never covers its bottom edge.
         var panel = MenusBuilder.Window(root, new Vector2(1020, 1640), "MY UNITS", 20);
-        MenusBuilder.CloseButton(panel, controller.onClickBack);
+        MenusBuilder.Keys(root, MenusBuilder.CloseButton(panel, controller.onClickBack), null);
         controller.btnMelee = Tab(panel, "BtnMelee", -205, "DINOS", SpriteNames.IconMelee, controller.onClickMelee);
         controller.btnRanged = Tab(panel, "BtnRanged", 205, "ARCHERS", SpriteNames.IconRanged, controller.onClickRanged);
         (controller.meleeHolder, controller.meleeContent) = Holder(root, panel, "MeleeHolder", melee, ranged, melee.listMinion.Count, true);

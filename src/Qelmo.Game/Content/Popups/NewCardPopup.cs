@@ -38,7 +38,8 @@ public static class NewCardPopup
             nameText = name,
             minionImage = portrait,
         };
-        MenusBuilder.TextButton(root.Transform, "BtnOk", new Vector2(0, -560), SpriteNames.ButtonGreen, "AWESOME!", controller.onClickBack);
+        var ok = MenusBuilder.TextButton(root.Transform, "BtnOk", new Vector2(0, -560), SpriteNames.ButtonGreen, "AWESOME!", controller.onClickBack);
+        MenusBuilder.Keys(root, ok, ok);
         root.AddComponent(controller);
     }, active: false);
 

@@ -25,6 +25,7 @@ public static class NewMapPopup
         var caption = Ui.Element(root.Transform, "Caption", new Vector2(0.5f, 0.5f), new Vector2(0, -230), new Vector2(900, 110))
             .AddLabel("A new battlefield awaits!", 60, MenusBuilder.TextLight);
         caption.Shadow = MenusBuilder.TextShadow;
-        MenusBuilder.TextButton(root.Transform, "BtnOk", new Vector2(0, -430), SpriteNames.ButtonGreen, "GREAT!", controller.onClickBack);
+        var ok = MenusBuilder.TextButton(root.Transform, "BtnOk", new Vector2(0, -430), SpriteNames.ButtonGreen, "GREAT!", controller.onClickBack);
+        MenusBuilder.Keys(root, ok, ok);
     }, active: false);
 }

@@ -22,9 +22,11 @@ public static class RewardOfflinePopup
         RewardWidgets.Picture(panel.transform, "Coin", SpriteNames.Coin, new Vector2(0, 52), new Vector2(170, 170), RewardWidgets.Gold);
         offline.coinText = RewardWidgets.Amount(panel.transform, "CoinText", new Vector2(0, -114), new Vector2(700, 150), 130,
             RewardWidgets.Gold);
-        MenusBuilder.TextButton(panel.transform, "BtnClaim", new Vector2(-200, -325), SpriteNames.ButtonGreen, "CLAIM",
+        var claim = MenusBuilder.TextButton(panel.transform, "BtnClaim", new Vector2(-200, -325), SpriteNames.ButtonGreen, "CLAIM",
             offline.onClickClaim, new Vector2(370, 160));
         offline.btnClaimX2 = RewardWidgets.VideoButton(panel.transform, "BtnClaimX2", new Vector2(200, -325), new Vector2(370, 160),
             SpriteNames.ButtonOrange, "x2", offline.onClickClaimX2).Button;
+        // Leaving the welcome takes the plain claim: there is no other way out of it.
+        MenusBuilder.Keys(root, claim, claim);
     }, active: false);
 }

@@ -16,14 +16,15 @@ public static class RewardPopup
         var chest = root.AddComponent<RewardChestController>();
         MenusBuilder.Dim(root);
         var panel = MenusBuilder.Window(root, new Vector2(900, 1000), "FREE CHEST");
-        MenusBuilder.CloseButton(panel, chest.onClickQuit);
+        var close = MenusBuilder.CloseButton(panel, chest.onClickQuit);
         RewardWidgets.Picture(panel.transform, "Chest", SpriteNames.ChestReady, new Vector2(0, 118), new Vector2(380, 335),
             new Rgba(255, 190, 50));
         chest.labelReward = RewardWidgets.Amount(panel.transform, "LabelReward", new Vector2(0, -118), new Vector2(700, 150), 130,
             RewardWidgets.Gold);
-        MenusBuilder.TextButton(panel.transform, "BtnClaim", new Vector2(-200, -325), SpriteNames.ButtonGreen, "CLAIM", chest.onClickClaim,
+        var claim = MenusBuilder.TextButton(panel.transform, "BtnClaim", new Vector2(-200, -325), SpriteNames.ButtonGreen, "CLAIM", chest.onClickClaim,
             new Vector2(370, 160));
         RewardWidgets.VideoButton(panel.transform, "BtnClaimX2", new Vector2(200, -325), new Vector2(370, 160), SpriteNames.ButtonOrange,
             "x2", chest.onClickClaimX2);
+        MenusBuilder.Keys(root, close, claim);
     }, active: false);
 }

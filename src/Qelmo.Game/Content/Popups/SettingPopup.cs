@@ -6,7 +6,10 @@ using Qelmo.Game.Menus;
 
 namespace Qelmo.Game.Content.Popups;
 
-/// <summary>The "Setting" popup's template, stored hidden: the music and sound switches, rating and quitting.</summary>
+/// <summary>
+/// The "Setting" popup's template, stored hidden: the music and sound switches, whether losing the window's focus
+/// pauses the game, rating and quitting.
+/// </summary>
 public static class SettingPopup
 {
     private const float SwitchScale = 1.5f;
@@ -18,19 +21,20 @@ public static class SettingPopup
         controller.URL = SettingsFile.ReadRatingUrl(content.ContentFolder);
 
         MenusBuilder.Dim(root);
-        var panel = MenusBuilder.Window(root, new Vector2(900, 1000), "SETTINGS");
-        MenusBuilder.CloseButton(panel, controller.onClickQuit);
-        Row(panel, "Music", "MUSIC", 180, SwitchButton.audioType.Music);
-        Row(panel, "Sound", "SOUND", 20, SwitchButton.audioType.Sound);
-        MenusBuilder.TextButton(panel.transform, "BtnRate", new Vector2(0, -162), SpriteNames.ButtonGreen, "RATE US", controller.openRating,
+        var panel = MenusBuilder.Window(root, new Vector2(900, 1180), "SETTINGS");
+        MenusBuilder.Keys(root, MenusBuilder.CloseButton(panel, controller.onClickQuit), null);
+        Row(panel, "Music", "MUSIC", 290, 72, SwitchButton.audioType.Music);
+        Row(panel, "Sound", "SOUND", 140, 72, SwitchButton.audioType.Sound);
+        Row(panel, "PauseUnfocused", "Pause when the window\nloses focus", -10, 46, SwitchButton.audioType.PauseWhenUnfocused);
+        MenusBuilder.TextButton(panel.transform, "BtnRate", new Vector2(0, -222), SpriteNames.ButtonGreen, "RATE US", controller.openRating,
             new Vector2(400, 154));
-        MenusBuilder.TextButton(panel.transform, "BtnExit", new Vector2(0, -328), SpriteNames.ButtonRed, "QUIT GAME",
+        MenusBuilder.TextButton(panel.transform, "BtnExit", new Vector2(0, -398), SpriteNames.ButtonRed, "QUIT GAME",
             controller.onClickExitGame, new Vector2(380, 140));
     }, active: false);
 
-    private static void Row(RectTransform panel, string name, string caption, float y, SwitchButton.audioType type)
+    private static void Row(RectTransform panel, string name, string caption, float y, float fontSize, SwitchButton.audioType type)
     {
-        MenusBuilder.Text(panel.transform, name + "Label", new Vector2(-150, y), new Vector2(380, 110), caption, 72, TextAlignment.Left);
+        MenusBuilder.Text(panel.transform, name + "Label", new Vector2(-150, y), new Vector2(440, 120), caption, fontSize, TextAlignment.Left);
 
         var go = Ui.Element(panel.transform, name + "Switch", new Vector2(0.5f, 0.5f), new Vector2(220, y), new Vector2(200, 90)).gameObject;
         go.Transform.LocalScale = new Vector3(SwitchScale, SwitchScale, 1f);

@@ -1,0 +1,133 @@
+using System.Numerics;
+using Qelmo.Engine.Input;
+using Qelmo.Game.Menus;
+using Qelmo.Tests.Formation;
+using Xunit;
+
+namespace Qelmo.Tests.Menus;
+
+/// <summary>Esc, Enter and Space on the popups, every press of a quick burst, and what is drawn over what.</summary>
+public sealed class PopupKeysTests
+{
+    [Theory]
+    [InlineData("MyCard")]
+    [InlineData("Setting")]
+    [InlineData("Reward")]
+    [InlineData("Drop")]
+    [InlineData("NewMap")]
+    public void Esc_closes_the_topmost_popup_first_and_only_then_asks_to_quit(string popup)
+    {
+        using var board = FormationGame.Start();
+        var host = board.Game.Host;
+        var popups = PopupController.instance;
+        // The cards were made first of all popups, so any other opened with them is drawn over them.
+        popups.showPopup("MyCard");
+        popups.showPopup(popup);
+
+        host.PressKey(Key.Escape);
+        host.RunFrames(1);
+        Assert.False(popups.getPopup(popup)!.ActiveSelf);
+        Assert.False(popups.getPopup("Exit")!.ActiveSelf);
+
+        if (popup != "MyCard")
+        {
+            Assert.True(popups.getPopup("MyCard")!.ActiveSelf);
+            host.PressKey(Key.Escape);
+            host.RunFrames(1);
+        }
+        host.PressKey(Key.Escape);
+        host.RunFrames(1);
+        Assert.True(popups.getPopup("Exit")!.ActiveSelf);
+        host.PressKey(Key.Escape);
+        host.RunFrames(1);
+        Assert.False(popups.getPopup("Exit")!.ActiveSelf);
+        Assert.False(board.Game.Host.Platform.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Space)]
+    public void Enter_and_Space_press_the_main_button_of_the_topmost_popup(Key key)
+    {
+        using var board = FormationGame.Start(coin: 0);
+        var host = board.Game.Host;
+        var popups = PopupController.instance;
+        board.Game.Manager.rewardChest.totalRewardCoin = 40;
+        popups.showPopup("Reward");
+        popups.showPopup("NewMap");
+
+        host.PressKey(key);
+        host.RunFrames(1);
+        Assert.False(popups.getPopup("NewMap")!.ActiveSelf);
+        Assert.True(popups.getPopup("Reward")!.ActiveSelf);
+
+        host.PressKey(key);
+        host.RunFrames(1);
+        Assert.False(popups.getPopup("Reward")!.ActiveSelf);
+        Assert.True(board.Game.Manager.gamePlay.isFighting == false && Qelmo.Game.Data.UserData.inst.coin > 0);
+
+        // With no popup open Space is Fight again; Enter presses nothing.
+        host.PressKey(key);
+        host.RunFrames(1);
+        Assert.Equal(key == Key.Space, board.Game.Manager.gamePlay.isFighting);
+    }
+
+    [Fact]
+    public void Every_key_tap_and_click_of_a_burst_within_one_frame_counts()
+    {
+        using var board = FormationGame.Start(coin: 100_000);
+        var host = board.Game.Host;
+        var buy = board.Game.PixelOf(board.GamePlay.btnBuyMelee);
+        for (var i = 0; i < 3; i++)
+        {
+            host.PointerDown(buy.X, buy.Y);
+            host.PointerUp(buy.X, buy.Y);
+        }
+        for (var i = 0; i < 3; i++) host.PressKey(Key.M);
+        host.RunFrames(6);
+
+        Assert.Equal(7, board.BoardCodes().Count(code => code != -1));
+
+        for (var i = 0; i < 5; i++) host.PressKey(Key.Escape);
+        host.RunFrames(6);
+        Assert.True(PopupController.instance.getPopup("Exit")!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(800, 400)]
+    [InlineData(1920, 1080)]
+    public void Key_hints_stay_legible_at_every_window_size(int width, int height)
+    {
+        using var board = FormationGame.Start(width: width, height: height);
+        PopupController.instance.showPopup("Reward");
+        var frame = Draw(board, width, height);
+
+        foreach (var key in new[] { "SPACE", "M", "R", "ENTER", "ESC" })
+        {
+            var drawn = frame.Texts.Where(t => t.Text == key).ToList();
+            Assert.NotEmpty(drawn);
+            Assert.All(drawn, t => Assert.True(t.Pixels >= KeyHint.MIN_TEXT_PIXELS - 0.01f, $"{key} is {t.Pixels} px"));
+        }
+    }
+
+    [Fact]
+    public void Damage_numbers_are_drawn_under_a_popup_and_its_dimming()
+    {
+        using var board = FormationGame.Start(units: new Dictionary<int, int> { [12] = 102 });
+        board.Allies[12]!.takeDmg(4321);
+        PopupController.instance.showPopup("Setting");
+
+        var frame = Draw(board, 540, 960);
+
+        Assert.InRange(frame.IndexOf("4321"), 0, frame.IndexOf("SETTINGS") - 1);
+    }
+
+    private static RecordingRenderer Draw(FormationGame board, int width, int height)
+    {
+        var renderer = new RecordingRenderer(width, height);
+        board.Game.Host.RunFrames(1);
+        board.Game.Host.Host.Render(renderer);
+        return renderer;
+    }
+}

@@ -1,0 +1,39 @@
+using System.Numerics;
+using Qelmo.Engine.Rendering;
+
+namespace Qelmo.Tests;
+
+/// <summary>A renderer that draws nothing and keeps the texts of a frame in the order they were drawn, with their size.</summary>
+internal sealed class RecordingRenderer : IRenderer
+{
+    public RecordingRenderer(int width, int height) => (WindowWidth, WindowHeight) = (width, height);
+
+    public int WindowWidth { get; }
+    public int WindowHeight { get; }
+
+    public List<(string Text, float Pixels)> Texts { get; } = new();
+
+    public int IndexOf(string text) => Texts.FindIndex(t => t.Text == text);
+
+    public void BeginFrame(Rgba clear) => Texts.Clear();
+
+    public void Begin3D(Vector3 cameraPosition, Quaternion cameraRotation, float verticalFov) { }
+
+    public void DrawMesh(Mesh mesh, in Matrix4x4 world, Rgba tint) { }
+
+    public void End3D() { }
+
+    public void DrawSprite(Sprite sprite, RectF destination, float rotationDegrees, Rgba tint, bool grayscale) { }
+
+    public void DrawRectangle(RectF rectangle, Rgba color) { }
+
+    public void SetClip(RectF? rectangle) { }
+
+    public void DrawText(string text, Vector2 position, float fontSize, Rgba color) => Texts.Add((text, fontSize));
+
+    public Vector2 MeasureText(string text, float fontSize) => new(text.Length * fontSize * 0.5f, fontSize);
+
+    public void EndFrame() { }
+
+    public void SaveScreenshot(string path) { }
+}
