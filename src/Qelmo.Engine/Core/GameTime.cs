@@ -11,6 +11,12 @@ public sealed class GameTime
     /// <summary>Seconds of game time since the host started.</summary>
     public double Now { get; internal set; }
 
+    /// <summary>
+    /// Seconds of frames since the host started, the paused ones included: how long the player has been looking,
+    /// for the interface's own waits, which must not stand still under a question that pauses the game.
+    /// </summary>
+    public double RealNow { get; internal set; }
+
     public long FrameCount { get; internal set; }
 
     public long FixedStepCount { get; internal set; }

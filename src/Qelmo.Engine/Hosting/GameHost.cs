@@ -42,6 +42,7 @@ public sealed class GameHost
         var pause = Runtime.Pause;
         var frameTime = Math.Clamp(frameSeconds, 0f, MaxFrameTime);
         var dt = pause.IsPaused ? 0f : frameTime;
+        time.RealNow += frameTime;
         Runtime.RunPosted();
         Runtime.Scenes.CompletePendingLoad();
         var scene = Scene;

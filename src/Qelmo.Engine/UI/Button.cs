@@ -30,18 +30,18 @@ public sealed class Button : Component
 
     protected internal override void OnEnable()
     {
-        _settledAt = Runtime.Time.Now + SettleSeconds;
+        _settledAt = Runtime.Time.RealNow + SettleSeconds;
         PointerWhenShown = Runtime.Input.PointerPosition;
     }
 
     /// <summary>Whether the button has been up long enough to take a press, as someone who sees it and then presses would.</summary>
-    public bool Settled => Runtime.Time.Now >= _settledAt;
+    public bool Settled => Runtime.Time.RealNow >= _settledAt;
 
     /// <summary>Whether a press now comes too soon after the button appeared; one that does renews the wait.</summary>
     internal bool RefusesPress()
     {
         if (Settled) return false;
-        _settledAt = Runtime.Time.Now + SettleSeconds;
+        _settledAt = Runtime.Time.RealNow + SettleSeconds;
         return true;
     }
 

@@ -74,6 +74,7 @@ public sealed class DesktopPauseTests
     private static void Return(FormationGame board, Away away)
     {
         var host = board.Game.Host;
+        host.RunSeconds(Qelmo.Engine.UI.Button.SettleSeconds);
         if (away == Away.QuitQuestion) host.PressKey(Key.Escape);
         else host.SetWindowState(focused: true, minimised: false);
         host.RunFrames(1);
@@ -98,6 +99,7 @@ public sealed class DesktopPauseTests
         Assert.True(paused.ActiveSelf);
         var before = Moment(board);
 
+        host.RunSeconds(Qelmo.Engine.UI.Button.SettleSeconds);
         host.Tap(new System.Numerics.Vector2(270, 480));
         host.RunSeconds(0.5);
         Assert.False(paused.ActiveSelf);
@@ -145,6 +147,7 @@ public sealed class DesktopPauseTests
         host.PressKey(Key.Escape);
         host.RunSeconds(10);
         Assert.False(board.Game.Manager.winLayer.gameObject.ActiveSelf);
+        Assert.True(PopupController.instance.getPopup("Exit")!.ActiveSelf);
 
         host.PressKey(Key.Escape);
         host.RunSeconds(2.5);

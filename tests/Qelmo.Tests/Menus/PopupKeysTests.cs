@@ -23,6 +23,7 @@ public sealed class PopupKeysTests
         // The cards were made first of all popups, so any other opened with them is drawn over them.
         popups.showPopup("MyCard");
         popups.showPopup(popup);
+        Look(host);
 
         host.PressKey(Key.Escape);
         host.RunFrames(1);
@@ -38,6 +39,7 @@ public sealed class PopupKeysTests
         host.PressKey(Key.Escape);
         host.RunFrames(1);
         Assert.True(popups.getPopup("Exit")!.ActiveSelf);
+        Look(host);
         host.PressKey(Key.Escape);
         host.RunFrames(1);
         Assert.False(popups.getPopup("Exit")!.ActiveSelf);
@@ -55,6 +57,7 @@ public sealed class PopupKeysTests
         board.Game.Manager.rewardChest.totalRewardCoin = 40;
         popups.showPopup("Reward");
         popups.showPopup("NewMap");
+        Look(host);
 
         host.PressKey(key);
         host.RunFrames(1);
@@ -64,6 +67,7 @@ public sealed class PopupKeysTests
         host.PressKey(key);
         host.RunFrames(1);
         Assert.False(popups.getPopup("Reward")!.ActiveSelf);
+        Look(host);
         Assert.True(board.Game.Manager.gamePlay.isFighting == false && Qelmo.Game.Data.UserData.inst.coin > 0);
 
         // With no popup open Space is Fight again; Enter presses nothing.
@@ -78,6 +82,7 @@ public sealed class PopupKeysTests
         using var board = FormationGame.Start(coin: 100_000);
         var host = board.Game.Host;
         var buy = board.Game.PixelOf(board.GamePlay.btnBuyMelee);
+        Look(host);
         for (var i = 0; i < 3; i++)
         {
             host.PointerDown(buy.X, buy.Y);
@@ -88,10 +93,16 @@ public sealed class PopupKeysTests
 
         Assert.Equal(7, board.BoardCodes().Count(code => code != -1));
 
-        for (var i = 0; i < 5; i++) host.PressKey(Key.Escape);
-        host.RunFrames(6);
-        Assert.True(PopupController.instance.getPopup("Exit")!.ActiveSelf);
+        // Six taps of one key between two frames reach the game as six presses, one a frame, in order.
+        var seen = 0;
+        host.FrameDone += () => seen += host.Runtime.Input.GetKeyDown(Key.Escape) ? 1 : 0;
+        for (var i = 0; i < 6; i++) host.PressKey(Key.Escape);
+        host.RunFrames(10);
+        Assert.Equal(6, seen);
     }
+
+    /// <summary>A player sees what just opened before pressing it: buttons ignore presses in their first moments.</summary>
+    private static void Look(Qelmo.Engine.Hosting.HeadlessHost host) => host.RunSeconds(Qelmo.Engine.UI.Button.SettleSeconds + 0.1);
 
     [Theory]
     [InlineData(540, 960)]
