@@ -4,6 +4,7 @@ namespace Qelmo.Game.Art.Models;
 internal enum ArcherHeadgear
 {
     Hood,
+    StrawHat,
     FeatherCap,
     Helmet,
     PlumedHelmet,

@@ -3,8 +3,8 @@ using Qelmo.Engine.Rendering;
 namespace Qelmo.Game.Art.Models;
 
 /// <summary>
-/// How an archer of one tier looks: the outfit grows from a plain hood to a feathered cap (from the second tier, in
-/// a yellow tunic, so the first two tiers never look alike), a helmet, shoulder pads and breastplate, a cape and at
+/// How an archer of one tier looks: the outfit grows from a plain hood to a wide straw hat over a yellow tunic (so
+/// the first two tiers never look alike), a feathered cap, a helmet, shoulder pads and breastplate, a cape and at
 /// last a crown and a glowing bow, while the tunic walks the tier palette.
 /// </summary>
 internal sealed record ArcherLook
@@ -42,6 +42,7 @@ internal sealed record ArcherLook
         ArcherHeadgear.PlumedHelmet => 1.36f,
         ArcherHeadgear.Crown => 1.3f,
         ArcherHeadgear.FeatherCap => 1.3f,
+        ArcherHeadgear.StrawHat => 1.3f,
         _ => 1.22f,
     };
 
@@ -80,7 +81,8 @@ internal sealed record ArcherLook
                 >= 10 => ArcherHeadgear.Crown,
                 >= 6 => ArcherHeadgear.PlumedHelmet,
                 >= 4 => ArcherHeadgear.Helmet,
-                >= 1 => ArcherHeadgear.FeatherCap,
+                >= 2 => ArcherHeadgear.FeatherCap,
+                1 => ArcherHeadgear.StrawHat,
                 _ => ArcherHeadgear.Hood,
             },
             Pads = t >= 5,

@@ -19,6 +19,7 @@ internal static class ArcherMeshes
     private static readonly Rgba Leather = Rgba.FromHex(0x5a3a1e);
     private static readonly Rgba Eye = Rgba.FromHex(0x201820);
     private static readonly Rgba Gold = Rgba.FromHex(0xffd24a);
+    private static readonly Rgba Straw = Rgba.FromHex(0xf2dc96);
 
     public static Mesh Torso(ArcherLook look) => Cached(look, "torso", b =>
     {
@@ -54,6 +55,13 @@ internal static class ArcherMeshes
                 var hood = look.Tier == 0 ? Rgba.FromHex(0x8b6a3e) : look.Tunic.Scaled(0.7f);
                 b.Sphere(new(new(0f, 0.2f, -0.05f), new(0.42f, 0.4f, 0.38f)), hood);
                 b.Cone(new(new(0f, 0.35f, -0.18f), new(0.15f, 0.22f, 0.15f), new(-55f, 0f, 0f)), hood, 5, false);
+                break;
+            case ArcherHeadgear.StrawHat:
+                // A wide straw brim round a low crown with a dark band: the field hand's hat, seen from far off.
+                Hair(b, look);
+                b.Frustum(new(new(0f, 0.29f, 0f), new(0.66f, 0.03f, 0.66f)), Straw, 10);
+                b.Frustum(new(new(0f, 0.37f, 0f), new(0.34f, 0.14f, 0.34f)), Straw, 8, 0.4f);
+                b.Frustum(new(new(0f, 0.32f, 0f), new(0.35f, 0.04f, 0.35f)), Rgba.FromHex(0x7a3a1c), 8, capped: false);
                 break;
             case ArcherHeadgear.FeatherCap:
                 Hair(b, look);
