@@ -6,13 +6,14 @@ using Qelmo.Game.Data;
 
 namespace Qelmo.Game.Content;
 
-/// <summary>The notice that saves are failing: a dark red band under the top bar, above everything else.</summary>
+/// <summary>The notice that saves are failing: a dark red band above the shop buttons, over everything else.</summary>
 public static class SaveNoticeBuilder
 {
     public static SaveFailureNotice Build(Transform canvas)
     {
         var root = Ui.Stretched(canvas, "SaveFailureNotice");
-        var band = Ui.Element(root.transform, "Band", new Vector2(0.5f, 1f), new Vector2(0, -300), new Vector2(1040, 110), active: false);
+        // Between the board and the shop buttons, where it covers neither units nor controls.
+        var band = Ui.Element(root.transform, "Band", new Vector2(0.5f, 0f), new Vector2(0, 470), new Vector2(1000, 90), active: false);
         band.AddImage(null, new Rgba(150, 20, 30, 235), raycastTarget: false);
         var text = Ui.ChildLabel(band.transform, "Text", "", 40, Rgba.White);
         text.Shadow = MenusBuilder.TextShadow;
