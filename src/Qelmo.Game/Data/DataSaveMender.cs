@@ -9,7 +9,7 @@ namespace Qelmo.Game.Data;
 /// </summary>
 public static class DataSaveMender
 {
-    /// <summary>The highest level a save may hold: one more victory must still fit in the level's 32 bits.</summary>
+    /// <summary>The highest level a save may hold (and a victory reach): one more must still fit in the level's 32 bits.</summary>
     public const int MAX_LEVEL = int.MaxValue - 1;
 
     /// <summary>What this build has: the melee and ranged tier counts, and which unit codes exist.</summary>

@@ -248,9 +248,10 @@ public sealed class GameManager : Component
         Scene.Tweens.Add(delay);
     }
 
+    /// <summary>One level up; the last level a save can hold is the end of the road, so the level never wraps negative.</summary>
     public void levelUp()
     {
-        UserData.inst.level += 1;
+        UserData.inst.level = Math.Min(UserData.inst.level, DataSaveMender.MAX_LEVEL - 1) + 1;
         UserData.inst.saveData();
     }
 

@@ -67,6 +67,22 @@ public sealed class SaveMendingTests : IDisposable
     }
 
     [Fact]
+    public void Victories_at_the_last_level_keep_it_instead_of_wrapping_negative()
+    {
+        var save = Playable();
+        save.level = DataSaveMender.MAX_LEVEL - 1;
+        Assert.True(new SaveFile(_folder).Save(save));
+        using var game = new TestGame(_folder);
+
+        game.Manager.levelUp();
+        game.Manager.levelUp();
+        game.Host.RunFrames(1);
+
+        Assert.Equal(DataSaveMender.MAX_LEVEL, UserData.inst.level);
+        Assert.Equal(DataSaveMender.MAX_LEVEL, game.Saved()!.level);
+    }
+
+    [Fact]
     public void A_save_in_range_is_taken_as_it_is_and_nothing_is_kept_beside()
     {
         Assert.Empty(DataSaveMender.Mend(Playable(), new DataSaveMender.Limits(8, 8, _ => true, TestGame.StartTicks)));
