@@ -12,7 +12,8 @@ namespace Qelmo.Game.Formation;
 /// <summary>
 /// The tutorial never merges, so the first time after it that the board holds two identical units that can grow,
 /// a pointing hand drags one onto the other, over and over, until the player presses anything. It is shown once
-/// for good: the preferences beside the save remember it, so it does not come back after a restart.
+/// for good: once pressed away or watched for a whole slide, the preferences beside the save remember it, so it does
+/// not come back after a restart. A hand cut short by a popup before then comes back when the board is free again.
 /// </summary>
 public sealed class MergeHint : Component
 {
@@ -29,6 +30,7 @@ public sealed class MergeHint : Component
     private Minion? _from;
     private Minion? _to;
     private float _age;
+    private float _shownFor;
     private long _pressesAtShow;
 
     public bool IsShown => hand.ActiveSelf;
@@ -37,8 +39,18 @@ public sealed class MergeHint : Component
     {
         if (IsShown)
         {
-            if (pressedSinceShown() || !_from.Exists() || !_to.Exists() || !canShow()) hide();
-            else slide(Runtime.Time.DeltaTime);
+            if (pressedSinceShown())
+            {
+                PlayerPreferences.inst.MarkHintShown(HINT_NAME);
+                hide();
+            }
+            else if (!_from.Exists() || !_to.Exists() || !canShow()) hide();
+            else
+            {
+                _shownFor += Runtime.Time.DeltaTime;
+                if (_shownFor >= SLIDE_SECONDS) PlayerPreferences.inst.MarkHintShown(HINT_NAME);
+                slide(Runtime.Time.DeltaTime);
+            }
             return;
         }
         if (PlayerPreferences.inst.WasHintShown(HINT_NAME) || !canShow() || Runtime.Input.IsPointerDown) return;
@@ -46,10 +58,10 @@ public sealed class MergeHint : Component
         _from = from;
         _to = to;
         _age = 0f;
+        _shownFor = 0f;
         _pressesAtShow = Runtime.Input.PointerPresses;
         hand.SetActive(true);
         slide(0f);
-        PlayerPreferences.inst.MarkHintShown(HINT_NAME);
     }
 
     protected override void OnDisable() => hide();

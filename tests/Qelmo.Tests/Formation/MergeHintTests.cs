@@ -1,5 +1,6 @@
 using Qelmo.Game.Data;
 using Qelmo.Game.Formation;
+using Qelmo.Game.Menus;
 using Xunit;
 
 namespace Qelmo.Tests.Formation;
@@ -17,9 +18,6 @@ public sealed class MergeHintTests
         board.Tap(board.GamePlay.btnBuyMelee!);
         board.Game.Host.RunFrames(2);
         Assert.True(hint.IsShown);
-        var preferences = File.ReadAllText(Path.Combine(board.Game.DataFolder, PlayerPreferences.FileName));
-        Assert.Contains($"\"{MergeHint.HINT_NAME}\"", preferences);
-        Assert.DoesNotContain(MergeHint.HINT_NAME, File.ReadAllText(board.Game.SavePath));
 
         // The hand drags from one unit towards the other while nobody touches anything.
         var camera = board.Game.Runtime.MainCamera!;
@@ -42,11 +40,36 @@ public sealed class MergeHintTests
         Assert.False(hint.IsShown);
         board.Game.Host.RunFrames(30);
         Assert.False(hint.IsShown);
+        var preferences = File.ReadAllText(Path.Combine(board.Game.DataFolder, PlayerPreferences.FileName));
+        Assert.Contains($"\"{MergeHint.HINT_NAME}\"", preferences);
+        Assert.DoesNotContain(MergeHint.HINT_NAME, File.ReadAllText(board.Game.SavePath));
 
         board.Restart();
         board.Game.Host.RunFrames(30);
         Assert.Equal(100, board.Allies[0]!.id);
         Assert.Equal(100, board.Allies[12]!.id);
+        Assert.False(board.GamePlay.mergeHint!.IsShown);
+    }
+
+    [Fact]
+    public void A_hand_cut_short_by_a_popup_comes_back_and_one_watched_through_is_remembered_without_a_press()
+    {
+        using var board = FormationGame.Start(units: new Dictionary<int, int> { [12] = 100, [7] = 100 });
+        var hint = board.GamePlay.mergeHint!;
+        board.Game.Host.RunFrames(2);
+        Assert.True(hint.IsShown);
+
+        // A popup the game opens by itself, as a new card's does after a merge.
+        PopupController.instance.showPopup("NewMap");
+        board.Game.Host.RunFrames(2);
+        Assert.False(hint.IsShown);
+        PopupController.instance.hidePopup("NewMap");
+        board.Game.Host.RunFrames(2);
+        Assert.True(hint.IsShown);
+
+        board.Game.Host.RunSeconds(MergeHint.SLIDE_SECONDS + 0.1);
+        board.Restart();
+        board.Game.Host.RunFrames(30);
         Assert.False(board.GamePlay.mergeHint!.IsShown);
     }
 
