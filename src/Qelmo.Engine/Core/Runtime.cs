@@ -19,7 +19,8 @@ public sealed class Runtime
 
     internal Runtime(RuntimeOptions options)
     {
-        Random = new GameRandom(options.Seed);
+        Random = new GameRandom(GameRandom.RulesSeed(options.Seed));
+        EffectRandom = new GameRandom(options.Seed);
         Clock = options.Clock;
         DrawsFrames = options.DrawsFrames;
         DataFolder = options.DataFolder;
@@ -34,7 +35,14 @@ public sealed class Runtime
     }
 
     public GameTime Time { get; } = new();
+    /// <summary>The random source of what decides the game: the same seed plays the same game.</summary>
     public GameRandom Random { get; }
+
+    /// <summary>
+    /// The random source of what only the picture and the sound show. A run that draws nothing skips these draws, so
+    /// they must never come from <see cref="Random"/>: that would make an unwatched game play differently.
+    /// </summary>
+    public GameRandom EffectRandom { get; }
     public IDeviceClock Clock { get; }
 
     /// <summary>

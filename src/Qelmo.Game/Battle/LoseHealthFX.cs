@@ -39,8 +39,8 @@ public sealed class LoseHealthFX : Component
     {
         var camera = Runtime.MainCamera;
         var p = camera != null ? camera.WorldToCanvasPoint(target.Transform.Position) : Vector2.Zero;
-        var r = Runtime.Random.Range(-1f, 1f);
-        var k = Runtime.Random.Range(0, 30);
+        var r = Runtime.EffectRandom.Range(-1f, 1f);
+        var k = Runtime.EffectRandom.Range(0, 30);
         var bar = target.GetComponent<HealthBar>();
         var row = bar?.nextNumberSlot((float)Runtime.Time.Now) ?? 0;
         var enemy = bar?.isEnemy ?? false;

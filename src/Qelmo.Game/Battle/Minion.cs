@@ -268,7 +268,7 @@ public abstract class Minion : Component
     /// <summary>An effect at a random spot of the body, and every third hit a decal left on the floor for the level.</summary>
     private void showHitFX()
     {
-        var spot = hitSpot[Runtime.Random.Range(0, hitSpot.Length)];
+        var spot = hitSpot[Runtime.EffectRandom.Range(0, hitSpot.Length)];
         if (prfHitFX != null && spot != null) Scene.Spawn(prfHitFX, spot.Transform);
         count--;
         if (count != 0) return;

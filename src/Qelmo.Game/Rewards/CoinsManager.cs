@@ -71,8 +71,8 @@ public sealed class CoinsManager : Component
         {
             if (!coinsQueue.TryDequeue(out var coin)) continue;
             coin.SetActive(true);
-            coin.Transform.Position = new Vector3(Runtime.Random.Range(-spread, spread), 0f, 0f);
-            var duration = Runtime.Random.Range(minAnimDuration, maxAnimDuration);
+            coin.Transform.Position = new Vector3(Runtime.EffectRandom.Range(-spread, spread), 0f, 0f);
+            var duration = Runtime.EffectRandom.Range(minAnimDuration, maxAnimDuration);
             coin.Transform.TweenPosition(end, duration).SetEase(easeType).OnComplete(() =>
             {
                 coin.SetActive(false);

@@ -23,7 +23,7 @@ public sealed class Confetti : Component
     /// <summary>Every burst starts from the template's layout with throws of its own.</summary>
     protected override void OnEnable()
     {
-        var random = Runtime.Random;
+        var random = Runtime.EffectRandom;
         foreach (var piece in _pieces)
         {
             piece.Transform.LocalPosition = piece.RestPosition;

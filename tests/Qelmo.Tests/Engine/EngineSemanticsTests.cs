@@ -58,6 +58,19 @@ public sealed class EngineSemanticsTests : IDisposable
     }
 
     [Fact]
+    public void Effects_draw_from_a_stream_of_their_own_so_the_rules_numbers_do_not_depend_on_what_is_drawn()
+    {
+        var watched = Host().Runtime;
+        var unwatched = Host().Runtime;
+
+        var effects = Enumerable.Range(0, 20).Select(_ => watched.EffectRandom.NextDouble()).ToArray();
+        var rules = Enumerable.Range(0, 20).Select(_ => watched.Random.NextDouble()).ToArray();
+
+        Assert.Equal(Enumerable.Range(0, 20).Select(_ => unwatched.Random.NextDouble()), rules);
+        Assert.NotEqual(effects, rules);
+    }
+
+    [Fact]
     public void Fixed_steps_run_fifty_times_per_simulated_second_whatever_the_frame_rate()
     {
         foreach (var frameTime in new[] { 1f / 60f, 1f / 30f, 1f / 144f })
