@@ -27,6 +27,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     public RaylibAudioBackend()
     {
         _limitMix = _limiter.Process;
+        if (!Log.Verbose) AlsaMessages.Silence();
         Rl.InitAudioDevice();
         _deviceOpen = Rl.IsAudioDeviceReady();
         if (!_deviceOpen)

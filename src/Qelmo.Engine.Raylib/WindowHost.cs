@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Qelmo.Engine.Core;
 using Qelmo.Engine.Hosting;
+using Qelmo.Engine.Rendering;
 using Qelmo.Engine.Services;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -24,14 +25,16 @@ public sealed unsafe class WindowHost : IDisposable
     private readonly WindowHostOptions _options;
     private readonly InputPoller _input = new();
     private readonly DateTime _processStart = Process.GetCurrentProcess().StartTime;
+    private WindowPlacement _windowed;
     private bool _disposed;
 
     public WindowHost(WindowHostOptions options, GameDefinition game)
     {
         _options = options;
         Directory.CreateDirectory(options.DataFolder);
-        // raylib writes its lines to stdout, which tools keep for their reports: its warnings go to the log instead.
-        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        // raylib writes its lines to stdout, which tools keep for their reports: its warnings go to the log file
+        // instead (and its information lines too, when asked to be verbose).
+        Rl.SetTraceLogLevel(Log.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Rl.SetTraceLogCallback(&LogRaylibLine);
         Audio = new RaylibAudioBackend();
         Platform = new DesktopPlatform();
@@ -53,6 +56,8 @@ public sealed unsafe class WindowHost : IDisposable
             }, game);
             Host.Step(0f);
             OpenWindow(options);
+            _windowed = WindowedPlacement();
+            if (options.Fullscreen) ToggleFullscreen();
             Renderer = new RaylibRenderer(Host.Runtime.Screen, options.Antialiasing);
             Renderer.WarmUp();
         }
@@ -86,6 +91,22 @@ public sealed unsafe class WindowHost : IDisposable
 
     /// <summary>Asks the desktop to give the window the keyboard focus.</summary>
     public void Focus() => Rl.SetWindowFocused();
+
+    public bool IsFullscreen => Rl.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Where the window is, as it should open next time: its size and place out of fullscreen, and whether it is fullscreen.</summary>
+    public WindowPlacement Placement => _windowed with { Fullscreen = IsFullscreen };
+
+    /// <summary>
+    /// Borderless fullscreen on the window's monitor, or back to the window it was. Not kept above other windows:
+    /// switching to another one shows it.
+    /// </summary>
+    public void ToggleFullscreen()
+    {
+        if (!IsFullscreen) _windowed = WindowedPlacement();
+        Rl.ToggleBorderlessWindowed();
+        if (IsFullscreen) Rl.ClearWindowState(ConfigFlags.TopmostWindow);
+    }
 
     public void Run()
     {
@@ -124,9 +145,11 @@ public sealed unsafe class WindowHost : IDisposable
 
     private void RunFrame()
     {
-        Runtime.Screen.SetWindowSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
         _input.Poll(Runtime.Input);
+        if (_input.FullscreenToggleRequested) ToggleFullscreen();
+        Runtime.Screen.SetWindowSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
         var minimised = Rl.IsWindowMinimized();
+        if (!minimised && !IsFullscreen) _windowed = WindowedPlacement();
         Host.SetWindowState(Rl.IsWindowFocused(), minimised);
         Host.Step(Rl.GetFrameTime());
         Audio.Update();
@@ -146,6 +169,23 @@ public sealed unsafe class WindowHost : IDisposable
         if (Runtime.TakeMemoryTrimRequest()) GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
+    private static WindowPlacement WindowedPlacement()
+    {
+        var position = Rl.GetWindowPosition();
+        return new WindowPlacement((int)position.X, (int)position.Y, Rl.GetScreenWidth(), Rl.GetScreenHeight(), false);
+    }
+
+    private static List<RectF> Monitors()
+    {
+        var monitors = new List<RectF>();
+        for (var i = 0; i < Rl.GetMonitorCount(); i++)
+        {
+            var at = Rl.GetMonitorPosition(i);
+            monitors.Add(new RectF(at.X, at.Y, Rl.GetMonitorWidth(i), Rl.GetMonitorHeight(i)));
+        }
+        return monitors;
+    }
+
     private void NoteStartupTimes()
     {
         if (FirstFrameSeconds != null && ReadySceneSeconds != null) return;
@@ -159,7 +199,7 @@ public sealed unsafe class WindowHost : IDisposable
     {
         var message = "raylib: " + Logging.GetLogMessage((IntPtr)format, (IntPtr)arguments);
         if (level >= (int)TraceLogLevel.Error) Log.Error(message);
-        else Log.Warn(message);
+        else Log.Info(message);
     }
 
     private static void OpenWindow(WindowHostOptions options)
@@ -176,7 +216,8 @@ public sealed unsafe class WindowHost : IDisposable
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(120, 160);
         if (options.Icon != null) RaylibPicture.Use(options.Icon, Rl.SetWindowIcon);
-        if (options.Fullscreen) Rl.ToggleBorderlessWindowed();
+        if (options.Position is var (x, y) && new WindowPlacement(x, y, options.WindowWidth, options.WindowHeight, false).IsOnScreen(Monitors()))
+            Rl.SetWindowPosition(x, y);
         if (vsync)
         {
             // Some drivers (and virtual displays) ignore the hint; the cap keeps such a window from spinning a core.

@@ -21,6 +21,9 @@ public sealed class WindowHostOptions
     public int WindowWidth { get; init; } = 540;
     public int WindowHeight { get; init; } = 960;
 
+    /// <summary>Where the window's top-left corner goes on the desktop; null (or off every monitor) centres it.</summary>
+    public (int X, int Y)? Position { get; init; }
+
     /// <summary>Covers the whole monitor with a borderless window.</summary>
     public bool Fullscreen { get; init; }
 

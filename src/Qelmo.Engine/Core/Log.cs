@@ -40,6 +40,12 @@ public static class Log
     /// <summary>When false nothing reaches stderr (tools that print JSON keep their output clean).</summary>
     public static bool WriteToConsole { get; set; } = true;
 
+    /// <summary>
+    /// When false (a player's console) only warnings and errors reach stderr; information lines go to the log file
+    /// alone. The command line's --verbose sets it.
+    /// </summary>
+    public static bool Verbose { get; set; }
+
     /// <summary>Every line written, for tests that check what the game said; null when nobody listens.</summary>
     public static Action<string>? Listener { get; set; }
 
@@ -60,7 +66,7 @@ public static class Log
                 if (message.Length <= MaxMessageChars) Line.Append(message);
                 else Line.Append(message, 0, MaxMessageChars).Append(" … (").Append(message.Length - MaxMessageChars).Append(" more characters left out)");
                 Line.Append(Environment.NewLine);
-                if (WriteToConsole) Console.Error.Write(Line);
+                if (WriteToConsole && (Verbose || level != "info")) Console.Error.Write(Line);
                 if (_path == null) return;
                 if (_file != null && _file.BaseStream.Position >= MaxFileBytes) Rotate(_path);
                 _file ??= Open(_path);

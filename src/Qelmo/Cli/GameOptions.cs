@@ -5,6 +5,7 @@ public sealed record GameOptions(
     string DataFolder,
     WindowSize Window,
     bool Fullscreen,
+    bool PlacementGiven,
     int Seed,
     bool Headless,
     int Frames,

@@ -11,7 +11,8 @@ public static class RunGameCommand
 {
     private static readonly Option<string?> DataDir = new("--data-dir") { Description = "Folder for the save file and logs." };
     private static readonly Option<string> Window = new("--window") { Description = "Window size, WIDTHxHEIGHT.", DefaultValueFactory = _ => "540x960" };
-    private static readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start full screen." };
+    private static readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start full screen (F11 or Alt+Enter switches while playing)." };
+    private static readonly Option<bool> Verbose = new("--verbose") { Description = "Also print the information lines that only the log file keeps otherwise." };
     private static readonly Option<int> Seed = new("--seed") { Description = "Seed of the game's random numbers.", DefaultValueFactory = _ => Environment.TickCount };
     private static readonly Option<bool> Headless = new("--headless") { Description = "Run without a window." };
     private static readonly Option<int> Frames = new("--frames") { Description = "Exit after this many frames (0: run until closed)." };
@@ -22,7 +23,7 @@ public static class RunGameCommand
 
     public static void Configure(RootCommand root)
     {
-        foreach (var option in new Option[] { DataDir, Window, Fullscreen, Seed, Headless, Frames, Screenshot, Ads, AdFill, UiMapFile })
+        foreach (var option in new Option[] { DataDir, Window, Fullscreen, Verbose, Seed, Headless, Frames, Screenshot, Ads, AdFill, UiMapFile })
             root.Options.Add(option);
         root.SetAction(parse =>
         {
@@ -95,7 +96,10 @@ public static class RunGameCommand
         if (named == null) return null;
         var folder = DataFolder.Ensure(named, out error);
         if (folder == null) return null;
-        return new GameOptions(folder, window, parse.GetValue(Fullscreen), parse.GetValue(Seed), headless, frames, screenshot,
+        Log.Verbose = parse.GetValue(Verbose);
+        // A window size or fullscreen asked for on the command line wins over where the window was left last time.
+        var placementGiven = parse.GetResult(Window) is { Implicit: false } || parse.GetValue(Fullscreen);
+        return new GameOptions(folder, window, parse.GetValue(Fullscreen), placementGiven, parse.GetValue(Seed), headless, frames, screenshot,
             ads == "on", fill, uiMap);
     }
 

@@ -3,6 +3,7 @@ using Qelmo.Engine.Raylib;
 using Qelmo.Engine.Services;
 using Qelmo.Game.Art.Sprites;
 using Qelmo.Game.Content;
+using Qelmo.Game.Data;
 
 namespace Qelmo.Cli;
 
@@ -19,21 +20,27 @@ public static class WindowGame
     {
         GameLog.Open(options.DataFolder);
         var uiMap = options.UiMap == null ? null : new UiMap(options.UiMap);
+        var preferences = PlayerPreferences.Load(options.DataFolder);
+        var left = options.PlacementGiven ? null : preferences.Window;
         using var window = new WindowHost(new WindowHostOptions
         {
             DataFolder = options.DataFolder,
             Seed = options.Seed,
-            WindowWidth = options.Window.Width,
-            WindowHeight = options.Window.Height,
-            Fullscreen = options.Fullscreen,
+            WindowWidth = left?.Width ?? options.Window.Width,
+            WindowHeight = left?.Height ?? options.Window.Height,
+            Position = left == null ? null : (left.X, left.Y),
+            Fullscreen = left?.Fullscreen ?? options.Fullscreen,
             Icon = GameIcon.Paint(WindowIconSize),
             FrameLimit = options.Frames,
             ScreenshotPath = options.Screenshot,
             Ads = runtime => new LocalAdService(runtime, RunGameCommand.AdSettings(options)),
             AfterFrame = uiMap == null ? null : uiMap.AfterFrame,
-        }, QelmoGame.Definition);
+        }, QelmoGame.Create(preferences));
         var started = DateTime.UtcNow;
         window.Run();
+        // The next start opens the window where and how this one was left.
+        preferences.Window = window.Placement;
+        preferences.Save();
         if (options.Screenshot == null || File.Exists(options.Screenshot) && File.GetLastWriteTimeUtc(options.Screenshot) >= started.AddSeconds(-1))
             return 0;
         Console.Error.WriteLine($"qelmo: the screenshot could not be written to {options.Screenshot} (the log says why).");
