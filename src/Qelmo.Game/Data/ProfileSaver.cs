@@ -60,6 +60,12 @@ public sealed class ProfileSaver
     public void SaveNow()
     {
         MarkDirty();
+        Flush();
+    }
+
+    /// <summary>Writes the profile now if it changed since the last save, and waits until every save is on the disk.</summary>
+    public void Flush()
+    {
         EndOfFrame();
         WaitForWrites();
     }

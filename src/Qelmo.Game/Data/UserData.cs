@@ -43,7 +43,7 @@ public sealed class UserData : Component
     {
         // The scene is going: what the player did in it must be on the disk before the next one starts.
         Runtime.FrameEnded -= Saver.EndOfFrame;
-        Saver.WaitForWrites();
+        Saver.Flush();
     }
 
     public void initData()

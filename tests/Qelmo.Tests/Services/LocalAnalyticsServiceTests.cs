@@ -30,4 +30,24 @@ public sealed class LocalAnalyticsServiceTests
             Directory.Delete(folder, true);
         }
     }
+
+    [Fact]
+    public void Events_are_never_written_through_a_symbolic_link()
+    {
+        var folder = TempFolder.Create();
+        try
+        {
+            var target = Path.Combine(folder, "elsewhere");
+            File.WriteAllText(target, "keep");
+            File.CreateSymbolicLink(Path.Combine(folder, "analytics.jsonl"), target);
+
+            new LocalAnalyticsService(folder, TimeSpan.Zero).SendEvent("start_level_001");
+
+            Assert.Equal("keep", File.ReadAllText(target));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
 }
