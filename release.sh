@@ -34,7 +34,7 @@ needed() {
   echo qelmo.dll content/levels.json content/fonts/DejaVuSans-Bold.ttf content/fonts/DejaVu-LICENSE.txt README.txt
 }
 
-# The player's note, filled in for the platform.
+# The player's note, filled in for the platform; its controls come from the README.
 note() {
   local rid=$1 start saves log command
   case "$rid" in
@@ -59,13 +59,8 @@ in that folder. This package is for $( [ "$rid" = osx-arm64 ] && echo "Macs with
       log='~/Library/Application Support/Qelmo/qelmo.log'
       command='./qelmo --version' ;;
   esac
-  START="$start" SAVES="$saves" LOG="$log" COMMAND="$command" VERSION="$version" PLATFORM="$rid" python3 -c '
-import os, sys
-text = open(sys.argv[1]).read()
-for key in ("VERSION", "PLATFORM", "START", "SAVES", "LOG"):
-    text = text.replace("@" + key + "@", os.environ[key])
-print(text.replace("@VERSION_COMMAND@", os.environ["COMMAND"]), end="")
-' packaging/player-note.txt
+  START="$start" SAVES="$saves" LOG="$log" VERSION_COMMAND="$command" VERSION="$version" PLATFORM="$rid" \
+    python3 packaging/player_note.py packaging/player-note.txt README.md
 }
 
 for rid in "${platforms[@]}"; do
