@@ -5,6 +5,7 @@ using Xunit;
 
 namespace Qelmo.Tests.Art;
 
+[Collection(Beside.Art)]
 public sealed class EffectMeshTests
 {
     public static TheoryData<string> Bars() => new() { "back", "ally fill", "enemy fill", "lost" };

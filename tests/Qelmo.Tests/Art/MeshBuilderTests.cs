@@ -5,6 +5,7 @@ using Xunit;
 
 namespace Qelmo.Tests.Art;
 
+[Collection(Beside.Art)]
 public sealed class MeshBuilderTests
 {
     private static readonly Rgba Clay = Rgba.FromHex(0x808080);

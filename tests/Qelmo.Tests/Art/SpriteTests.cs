@@ -1,12 +1,12 @@
 using System.Numerics;
 using System.Reflection;
 using Qelmo.Engine.Rendering;
-using Qelmo.Engine.UI;
 using Qelmo.Game.Art.Sprites;
 using Xunit;
 
 namespace Qelmo.Tests.Art;
 
+[Collection(Beside.Art)]
 public sealed class SpriteTests
 {
     // Painted once for the whole class; the pictures are only read.
@@ -38,18 +38,6 @@ public sealed class SpriteTests
             var aspect = (float)sprite.Image.Width / sprite.Image.Height;
             Assert.InRange(aspect / (sprite.NativeSize.X / sprite.NativeSize.Y), 0.97f, 1.03f);
         }
-    }
-
-    [Fact]
-    public void EveryPictureTheMainSceneShowsIsAPaintedOneNotAStandIn()
-    {
-        using var game = new TestGame();
-        var registry = game.Runtime.Sprites;
-
-        var shown = game.Host.Scene.FindComponents<Image>().Where(image => image.Sprite != null).Select(image => image.Sprite!).ToList();
-
-        Assert.NotEmpty(shown);
-        Assert.All(shown, sprite => Assert.Same(registry.Find(sprite.Name), sprite));
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Xunit;
 namespace Qelmo.Tests.Audio;
 
 /// <summary>How the exported sounds measure: one loudness, loops without a gap, mixes that never clip.</summary>
+[Collection(Beside.Art)]
 public sealed class MasteringTests : IClassFixture<ExportedSounds>
 {
     // Loudness is the RMS of a sound's loudest 50 ms; every effect sits within 1.5 dB of -12 dB of full scale.

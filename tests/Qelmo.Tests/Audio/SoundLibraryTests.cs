@@ -7,6 +7,7 @@ using Xunit;
 
 namespace Qelmo.Tests.Audio;
 
+[Collection(Beside.Art)]
 public sealed class SoundLibraryTests : IDisposable
 {
     private const short PeakLimit = (short)(0.9 * short.MaxValue);

@@ -3,6 +3,7 @@ using Xunit;
 
 namespace Qelmo.Tests.Audio;
 
+[Collection(Beside.Art)]
 public sealed class SynthTests
 {
     private const double Nyquist = Synth.SampleRate / 2.0;

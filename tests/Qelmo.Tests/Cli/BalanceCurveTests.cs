@@ -7,7 +7,7 @@ namespace Qelmo.Tests.Cli;
 /// The level curve is part of the game's design: the autoplay bot's run with seed 1 must give the very table that
 /// docs/balance.md publishes, so a change that moves the curve brings the new table (and what it means) with it.
 /// </summary>
-[Collection(OutOfProcess.Name)]
+[Collection(Beside.BalanceCurve)]
 public sealed class BalanceCurveTests
 {
     private static readonly TimeSpan RunTimeout = TimeSpan.FromMinutes(3);

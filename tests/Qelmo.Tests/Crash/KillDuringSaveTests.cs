@@ -12,7 +12,7 @@ namespace Qelmo.Tests.Crash;
 /// from it. The moment is a random level of the run: the kill follows the bot's report of that level at once, while it
 /// already plays the next one.
 /// </summary>
-[Collection(OutOfProcess.Name)]
+[Collection(Beside.KillDuringSave)]
 public sealed class KillDuringSaveTests
 {
     private const int Kills = 6;
