@@ -26,6 +26,7 @@ public sealed unsafe class WindowHost : IDisposable
     private readonly InputPoller _input = new();
     private readonly DateTime _processStart = Process.GetCurrentProcess().StartTime;
     private WindowPlacement _windowed;
+    private bool _handCursor;
     private bool _disposed;
 
     public WindowHost(WindowHostOptions options, GameDefinition game)
@@ -163,10 +164,20 @@ public sealed unsafe class WindowHost : IDisposable
         {
             Host.Render(Renderer);
             Renderer.Present();
+            ShowCursor();
         }
         FramesDrawn++;
         // The last level's objects are garbage by now; collected and compacted, their memory goes back to the system.
         if (Runtime.TakeMemoryTrimRequest()) GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
+    /// <summary>A hand over anything that can be pressed or picked up, the desktop's arrow elsewhere.</summary>
+    private void ShowCursor()
+    {
+        var hand = Runtime.Input.Hovered != null;
+        if (hand == _handCursor) return;
+        _handCursor = hand;
+        Rl.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
     private static WindowPlacement WindowedPlacement()

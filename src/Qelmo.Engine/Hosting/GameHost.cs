@@ -98,7 +98,8 @@ public sealed class GameHost
             renderer.End3D();
         }
         _uiLayout.Build(scene);
-        _uiRenderer.Draw(renderer, _uiLayout.Items, Runtime.Screen.CanvasScale);
+        var lit = _input.UpdateHover(Runtime, scene, _uiLayout);
+        _uiRenderer.Draw(renderer, _uiLayout.Items, Runtime.Screen.CanvasScale, lit);
         renderer.EndFrame();
     }
 

@@ -6,4 +6,7 @@ public interface IDragHandler
     void OnBeginDrag(PointerEventData data);
     void OnDrag(PointerEventData data);
     void OnEndDrag(PointerEventData data);
+
+    /// <summary>Whether a drag would pick the object up now; the pointer shows a hand over it when it would.</summary>
+    bool CanDrag => true;
 }

@@ -22,6 +22,8 @@ internal sealed class InputDispatcher
     private bool _scrolling;
     private GameObject? _dragObject;
     private bool _dragging;
+    private readonly List<Collider> _colliders = new();
+    private Vector2? _hoverPosition;
 
     public void Dispatch(Runtime runtime, Scene scene)
     {
@@ -129,14 +131,44 @@ internal sealed class InputDispatcher
             if (c is IDragHandler handler && c.IsActiveAndEnabled) call(handler);
     }
 
-    private static GameObject? PickWorldObject(Runtime runtime, Scene scene, Vector2 position)
+    /// <summary>
+    /// Finds what the pointer rests on in the frame about to be drawn, laid out in <paramref name="layout"/>, and
+    /// returns the button to draw lit. The world is looked at again only when the pointer has moved.
+    /// </summary>
+    public Button? UpdateHover(Runtime runtime, Scene scene, UiLayout layout)
+    {
+        var input = runtime.Input;
+        var position = input.PointerPosition;
+        var hit = layout.HitTest(position);
+        if (hit != null)
+        {
+            _hoverPosition = null;
+            var button = FindInParents<Button>(hit.gameObject);
+            if (button is not { Interactable: true }) button = null;
+            input.Hovered = button?.gameObject;
+            return button;
+        }
+        if (_hoverPosition == position && input.Hovered is not { IsDestroyed: true }) return null;
+        _hoverPosition = position;
+        var target = PickWorldObject(runtime, scene, position);
+        var live = target != null && target.Components.Any(c => c.IsActiveAndEnabled &&
+            (c is IPointerDownHandler || c is IDragHandler { CanDrag: true }));
+        input.Hovered = live ? target : null;
+        return null;
+    }
+
+    private GameObject? PickWorldObject(Runtime runtime, Scene scene, Vector2 position)
     {
         var camera = runtime.MainCamera;
         if (camera == null) return null;
         var ray = camera.WindowPointToRay(position);
         GameObject? best = null;
         var bestDistance = float.MaxValue;
-        foreach (var collider in scene.FindComponents<Collider>(includeInactive: false))
+        // Looked for again at every press and every drawn frame the pointer moves: the list is kept, not made anew.
+        _colliders.Clear();
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++) roots[i].GetComponentsInChildren(_colliders);
+        foreach (var collider in _colliders)
         {
             if (!collider.IsActiveAndEnabled) continue;
             var distance = collider.Raycast(ray);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Qelmo.Engine.Core;
 
 namespace Qelmo.Engine.Input;
 
@@ -13,6 +14,12 @@ public sealed class InputState
     public Vector2 PointerPosition { get; private set; }
 
     public bool IsPointerDown { get; private set; }
+
+    /// <summary>
+    /// What the pointer rests on, as last drawn: a button that can be pressed, or a world object that can be pressed
+    /// or picked up; null over anything else, and in a host that draws nothing.
+    /// </summary>
+    public GameObject? Hovered { get; internal set; }
 
     /// <summary>Presses of the pointer since the start; a press and release inside one frame count too.</summary>
     public long PointerPresses { get; private set; }

@@ -7,11 +7,15 @@ namespace Qelmo.Engine.UI;
 internal sealed class UiRenderer
 {
     private static readonly Rgba DisabledTint = new(150, 150, 150);
+
+    // A button rests a shade below its picture's own colours, so that under the pointer it can brighten to them.
+    private static readonly Rgba RestingTint = new(226, 226, 226);
     private readonly SpriteRegistry _sprites;
 
     public UiRenderer(SpriteRegistry sprites) => _sprites = sprites;
 
-    public void Draw(IRenderer renderer, List<UiItem> items, float canvasScale)
+    /// <param name="lit">The button under the pointer, drawn brighter than the others; none when the pointer is elsewhere.</param>
+    public void Draw(IRenderer renderer, List<UiItem> items, float canvasScale, Button? lit = null)
     {
         RectF? currentClip = null;
         for (var i = 0; i < items.Count; i++)
@@ -25,7 +29,7 @@ internal sealed class UiRenderer
             switch (item.Graphic)
             {
                 case Image image:
-                    DrawImage(renderer, image, item);
+                    DrawImage(renderer, image, item, lit);
                     break;
                 case Label label:
                     DrawLabel(renderer, label, item, canvasScale);
@@ -35,12 +39,13 @@ internal sealed class UiRenderer
         if (currentClip != null) renderer.SetClip(null);
     }
 
-    private static void DrawImage(IRenderer renderer, Image image, UiItem item)
+    private static void DrawImage(IRenderer renderer, Image image, UiItem item, Button? lit)
     {
         var button = image.GetComponent<Button>();
         var disabled = button is { Interactable: false };
         var gray = disabled || image.Material is { Grayscale: true };
-        var tint = disabled ? image.Color.Multiply(DisabledTint) : image.Color;
+        var tint = disabled ? image.Color.Multiply(DisabledTint)
+            : button != null && button != lit && image.Sprite != null ? image.Color.Multiply(RestingTint) : image.Color;
         if (image.Sprite == null) renderer.DrawRectangle(item.Rect, tint);
         else renderer.DrawSprite(image.Sprite, item.Rect, item.Rotation, tint, gray);
     }

@@ -225,6 +225,10 @@ public static class FormationScreenBuilder
         var ring = new MeshBuilder(jitter: 0f);
         ring.Ring(new Placement(new Vector3(0, 0.07f, 0), new Vector3(1.7f, 1f, 1.7f)), Rgba.White, 32, 0.72f);
         highlight.ring = Ground(go, "MergeRing", ring.Build("merge_ring"));
+
+        var hover = new MeshBuilder(jitter: 0f);
+        hover.Ring(new Placement(new Vector3(0, 0.065f, 0), new Vector3(1.45f, 1f, 1.45f)), new Rgba(255, 250, 210, 200), 32, 0.8f);
+        highlight.hover = Ground(go, "HoverRing", hover.Build("hover_ring"));
         return highlight;
     }
 

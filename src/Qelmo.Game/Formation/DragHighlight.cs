@@ -7,7 +7,8 @@ namespace Qelmo.Game.Formation;
 
 /// <summary>
 /// While a unit is dragged: a glowing tile on the cell it would land in, and a pulsing ring under the identical
-/// unit it would merge with, so the player sees the outcome before letting go.
+/// unit it would merge with, so the player sees the outcome before letting go. Before that, a soft ring under the
+/// unit the pointer rests on says it can be picked up.
 /// </summary>
 public sealed class DragHighlight : Component
 {
@@ -16,6 +17,7 @@ public sealed class DragHighlight : Component
 
     public GameObject tile = null!;
     public GameObject ring = null!;
+    public GameObject hover = null!;
 
     private MeshRenderer? _ringRenderer;
     private Minion? _mergeWith;
@@ -39,6 +41,13 @@ public sealed class DragHighlight : Component
         if (mergeWith != null) ring.Transform.Position = mergeWith.transform.Position;
     }
 
+    private void showHover()
+    {
+        _hovered = tile.ActiveSelf ? null : Runtime.Input.Hovered?.GetComponent<Minion>();
+        hover.SetActive(_hovered != null);
+        if (_hovered != null) hover.Transform.Position = _hovered.transform.Position;
+    }
+
     public void hide()
     {
         tile.SetActive(false);
@@ -46,8 +55,14 @@ public sealed class DragHighlight : Component
         _mergeWith = null;
     }
 
+    /// <summary>The unit under the pointer that the soft ring marks, or none.</summary>
+    public Minion? HoverTarget => hover.ActiveSelf ? _hovered : null;
+
+    private Minion? _hovered;
+
     protected override void Update()
     {
+        showHover();
         if (!ring.ActiveSelf) return;
         if (!_mergeWith.Exists())
         {

@@ -27,6 +27,9 @@ public sealed class DragObjectVer2 : Component, IDragHandler
 
     private bool canDrag => gameObject.Tag == ALLY_TAG && Unit is { allowBeginDrag: true };
 
+    /// <summary>A unit of the player's formation screen can be picked up; the pointer shows it.</summary>
+    public bool CanDrag => canDrag;
+
     private static GamePlayController gamePlay => GameManager.instance.gamePlay;
 
     private static Minion?[] listAlly => GameManager.instance.playZone.listAlly;
