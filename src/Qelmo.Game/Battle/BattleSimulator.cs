@@ -53,6 +53,8 @@ public static class BattleSimulator
         }
         finally
         {
+            // A save still on its way would land in the folder being deleted.
+            UserData.inst?.Saver?.WaitForWrites();
             try
             {
                 Directory.Delete(folder, true);

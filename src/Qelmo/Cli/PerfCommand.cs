@@ -100,6 +100,8 @@ public static class PerfCommand
         finally
         {
             Log.LogFilePath = null;
+            // A save still on its way would land in the folder being deleted.
+            UserData.inst?.Saver?.WaitForWrites();
             try
             {
                 Directory.Delete(folder, true);
