@@ -49,6 +49,27 @@ public sealed class LayoutCoverageTests
     }
 
     [Theory]
+    [InlineData(540, 960, 74)]
+    [InlineData(1920, 1080, 68)]
+    public void Every_unit_stays_in_view_from_the_start_of_a_battle_to_its_end(int width, int height, int level)
+    {
+        using var game = FormationGame.Start(units: MixedBoard(), level: level, width: width, height: height);
+        var manager = game.Game.Manager;
+        var ended = false;
+        manager.playZone.battleEnded += _ => ended = true;
+        var faults = new List<string>();
+        manager.gamePlay.onClickFight();
+        game.Game.Host.RunSeconds(1.05);
+        for (var step = 0; step < 600 && !ended; step++)
+        {
+            game.Game.Host.RunFrames(10);
+            Check(game, $"{step * 10} frames into the fight", FormationLayout.FightWidgets(manager.gamePlay), faults);
+        }
+        Assert.True(ended, "the battle did not end");
+        Assert.True(faults.Count == 0, $"{faults.Count} faults:\n" + string.Join("\n", faults.Take(12)));
+    }
+
+    [Theory]
     [InlineData(1280, 720)]
     [InlineData(450, 1000)]
     public void A_window_resized_on_the_formation_screen_or_in_a_fight_still_shows_every_unit_clear_of_the_widgets(int width, int height)
@@ -137,6 +158,14 @@ public sealed class LayoutCoverageTests
     {
         var units = new Dictionary<int, int>();
         for (var cell = 0; cell < 15; cell++) units[cell] = cell < 10 && cell % 2 == 1 ? TopRanged : TopMelee;
+        return units;
+    }
+
+    /// <summary>Dinosaurs in front, archers behind: the archers walk up and the dinosaurs charge into a melee.</summary>
+    private static Dictionary<int, int> MixedBoard()
+    {
+        var units = new Dictionary<int, int>();
+        for (var cell = 0; cell < 15; cell++) units[cell] = cell < 10 ? CharFactory.MELEE_CODE + 4 - cell / 5 : 4;
         return units;
     }
 
