@@ -51,23 +51,28 @@ public static class LevelFile
         return text != null && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out code);
     }
 
-    /// <summary>How many enemy units each entry of a checked level file puts on the field.</summary>
-    public static IReadOnlyList<int> enemyCounts(string json)
+    /// <summary>
+    /// Reads a level file's text into its records. The file was checked as a whole before (<see cref="Check"/>); what
+    /// a check would refuse is read as little as it can be: an entry or row of the wrong kind as an empty one, a cell
+    /// that is not a decimal integer as an empty cell.
+    /// </summary>
+    public static ConfigJson Read(string json)
     {
-        var counts = new List<int>();
-        if (JsonNode.Parse(json, documentOptions: Options)?[LevelKey] is not JsonArray entries) return counts;
-        foreach (var entry in entries)
-        {
-            var units = 0;
-            if (entry is JsonObject entryObject && entryObject[MatrixKey] is JsonArray rows)
-                foreach (var row in rows)
-                    if (row is JsonArray cells)
-                        foreach (var cell in cells)
-                            if (TryReadCell(cell, out var code) && code != Define.EMPTY_ID) units++;
-            counts.Add(units);
-        }
-        return counts;
+        if (JsonNode.Parse(json, documentOptions: Options)?[LevelKey] is not JsonArray entries) return new ConfigJson([]);
+        return new ConfigJson(entries.Select(ReadEntry).ToArray());
     }
+
+    private static LevelConfig ReadEntry(JsonNode? entry)
+    {
+        if (entry is not JsonObject entryObject || entryObject[MatrixKey] is not JsonArray rows) return new LevelConfig([]);
+        return new LevelConfig(rows.Select(row => row is JsonArray cells
+            ? cells.Select(cell => TryReadCell(cell, out var code) ? code : Define.EMPTY_ID).ToArray()
+            : []).ToArray());
+    }
+
+    /// <summary>How many enemy units each entry of a level file puts on the field.</summary>
+    public static IReadOnlyList<int> enemyCounts(ConfigJson levels) =>
+        levels.level.Select(entry => entry.enemyMatrix.Sum(row => row.Count(code => code != Define.EMPTY_ID))).ToArray();
 
     /// <summary>Every fault of a level file's text; none means the game can play every level of it.</summary>
     public static IReadOnlyList<LevelFault> Check(string json, int rangedTiers, int meleeTiers)

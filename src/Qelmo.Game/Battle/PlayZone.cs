@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Text.Json.Nodes;
 using Qelmo.Engine.Core;
 using Qelmo.Engine.Rendering;
 using Qelmo.Engine.UI;
@@ -36,7 +35,7 @@ public sealed class PlayZone : Component
     private const long NO_BATTLE = -1;
 
     public string levelConfigJson = "";
-    public JsonNode? levelConfig;
+    public LevelConfig? levelConfig;
     public CharFactory charFactory = null!;
     public Template[] arenaPrf = [];
     public GameObject drop = null!;
@@ -106,17 +105,18 @@ public sealed class PlayZone : Component
         levelConfig = null;
         // Empty when the level file was refused at start; the game is closing then.
         if (levelConfigJson.Length == 0) return;
-        // The file is parsed once a run: a level load only picks its entry.
-        if (!ReferenceEquals(_parsedJson, levelConfigJson))
+        // The file is read once a run: a level load only picks its entry.
+        if (!ReferenceEquals(_readJson, levelConfigJson))
         {
-            _entries = JsonNode.Parse(levelConfigJson, documentOptions: LevelFile.Options)?[LevelFile.LevelKey] as JsonArray;
-            _parsedJson = levelConfigJson;
+            _levels = LevelFile.Read(levelConfigJson);
+            _readJson = levelConfigJson;
         }
-        if (_entries is { Count: >= 2 }) levelConfig = _entries[LevelFile.entryIndex(level, _entries.Count)];
+        var entries = _levels!.level;
+        if (entries.Count >= 2) levelConfig = entries[LevelFile.entryIndex(level, entries.Count)];
     }
 
-    private string? _parsedJson;
-    private JsonArray? _entries;
+    private string? _readJson;
+    private ConfigJson? _levels;
 
     /// <summary>A saved code that no unit list holds any more leaves its cell empty instead of stopping the game.</summary>
     public void loadListAlly()
@@ -138,14 +138,15 @@ public sealed class PlayZone : Component
 
     public void loadListEnemy(int level)
     {
-        if (levelConfig is not JsonObject entry || entry[LevelFile.MatrixKey] is not JsonArray rows) return;
+        if (levelConfig == null) return;
+        var rows = levelConfig.enemyMatrix;
         for (var r = 0; r < rows.Count; r++)
         {
-            if (rows[r] is not JsonArray cells) continue;
+            var cells = rows[r];
             for (var c = 0; c < cells.Count; c++)
             {
-                if (!LevelFile.TryReadCell(cells[c], out var code) || code == Define.EMPTY_ID) continue;
-                createEnemy(code, r * Define.BOARD_COL + c);
+                if (cells[c] == Define.EMPTY_ID) continue;
+                createEnemy(cells[c], r * Define.BOARD_COL + c);
             }
         }
     }

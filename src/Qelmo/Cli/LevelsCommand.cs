@@ -51,7 +51,7 @@ public static class LevelsCommand
             return Faulty;
         }
 
-        var counts = LevelFile.enemyCounts(text);
+        var counts = LevelFile.enemyCounts(LevelFile.Read(text));
         var n = counts.Count;
         var repeat = 2 * n / 3;
         output.WriteLine($"{path}: valid; {n} entries, levels 1 to {n - 1} then entries {n - repeat} to {n - 1} over and over; " +

@@ -71,9 +71,21 @@ public sealed class LevelFileTests
         var content = Path.Combine(AppContext.BaseDirectory, "content");
         var faults = BattleAssets.CheckLevelFile(Path.Combine(content, LevelFile.FileName), 12, 12, out var text);
         Assert.Empty(faults);
-        var counts = LevelFile.enemyCounts(text);
+        var counts = LevelFile.enemyCounts(LevelFile.Read(text));
         Assert.True(counts.Count >= 101, $"{counts.Count} entries");
         Assert.All(counts.Skip(1), c => Assert.InRange(c, 1, 15));
+    }
+
+    [Fact]
+    public void A_level_file_is_read_into_its_records_cells_of_either_kind_as_codes_and_the_entrys_other_keys_ignored()
+    {
+        var levels = LevelFile.Read($$"""{"level": [{{Empty}}, {"enemyMatrix": [[-1, "101"], [0]], "humanIdBuy": 3, "dinoIdRequest": 2}]}""");
+
+        Assert.Equal(2, levels.level.Count);
+        Assert.Empty(levels.level[0].enemyMatrix);
+        var entry = levels.level[1];
+        Assert.Equal([[-1, 101], [0]], entry.enemyMatrix.Select(row => row.ToArray()));
+        Assert.Equal((0, 0, 0, 0), (entry.humanIdBuy, entry.dinoIdBuy, entry.humanIdRequest, entry.dinoIdRequest));
     }
 
     private static string Entry(string matrix) => $$"""{"enemyMatrix": {{matrix}}, "humanIdBuy": 0}""";
