@@ -31,9 +31,6 @@ public sealed class ProfileSaver
     /// <summary>How many saves were handed to the writer.</summary>
     public int Submitted { get; private set; }
 
-    /// <summary>Raised on the main thread with each state handed to the writer, before it is written.</summary>
-    public event Action<DataSave>? Submitting;
-
     public void MarkDirty() => _dirty = true;
 
     /// <summary>Refuses every write from now on, with the reason shown as the failure (the original could not be kept safe).</summary>
@@ -51,7 +48,6 @@ public sealed class ProfileSaver
         _dirty = false;
         if (_held != null) return;
         var save = _snapshot();
-        Submitting?.Invoke(save);
         Submitted++;
         _writer.Submit(DataSaveCodec.Encode(save));
     }
