@@ -3,7 +3,7 @@ using Qelmo.Engine.Rendering;
 
 namespace Qelmo.Tests;
 
-/// <summary>A renderer that draws nothing and keeps the texts of a frame in the order they were drawn, with their size.</summary>
+/// <summary>A renderer that draws nothing and keeps the texts of a frame in the order they were drawn, with their size, and the names of its meshes.</summary>
 internal sealed class RecordingRenderer : IRenderer
 {
     public RecordingRenderer(int width, int height) => (WindowWidth, WindowHeight) = (width, height);
@@ -12,14 +12,19 @@ internal sealed class RecordingRenderer : IRenderer
     public int WindowHeight { get; }
 
     public List<(string Text, float Pixels)> Texts { get; } = new();
+    public List<string> Meshes { get; } = new();
 
     public int IndexOf(string text) => Texts.FindIndex(t => t.Text == text);
 
-    public void BeginFrame(Rgba clear) => Texts.Clear();
+    public void BeginFrame(Rgba clear)
+    {
+        Texts.Clear();
+        Meshes.Clear();
+    }
 
     public void Begin3D(Vector3 cameraPosition, Quaternion cameraRotation, float verticalFov) { }
 
-    public void DrawMesh(Mesh mesh, in Matrix4x4 world, Rgba tint) { }
+    public void DrawMesh(Mesh mesh, in Matrix4x4 world, Rgba tint) => Meshes.Add(mesh.Name);
 
     public void End3D() { }
 

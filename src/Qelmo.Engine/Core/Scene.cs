@@ -1,5 +1,6 @@
 using System.Buffers;
 using Qelmo.Engine.Animation;
+using Qelmo.Engine.Rendering;
 using Qelmo.Engine.Tweening;
 
 namespace Qelmo.Engine.Core;
@@ -15,6 +16,8 @@ public sealed class Scene
     private readonly ComponentList _fixedUpdaters = new();
     private readonly ComponentList _lateUpdaters = new();
     private readonly ComponentList _animated = new();
+    private readonly List<MeshRenderer> _drawnMeshes = new();
+    private bool _drawnMeshesChanged = true;
     private readonly List<Component> _pendingStart = new();
     private readonly List<GameObject> _pendingDestroy = new();
     private Component[] _startBuffer = new Component[16];
@@ -131,8 +134,27 @@ public sealed class Scene
         return count;
     }
 
+    /// <summary>
+    /// Adds the mesh renderers of active objects, in the order of the object tree, so that what a walk of the tree
+    /// would draw later is drawn later. The list is kept between frames and made again only after a renderer came or
+    /// went or an object moved in the tree.
+    /// </summary>
+    public void CollectDrawnMeshes(List<MeshRenderer> into)
+    {
+        if (_drawnMeshesChanged)
+        {
+            _drawnMeshes.Clear();
+            for (var i = 0; i < _roots.Count; i++) _roots[i].GetComponentsInChildren(_drawnMeshes);
+            _drawnMeshesChanged = false;
+        }
+        into.AddRange(_drawnMeshes);
+    }
+
+    internal void OnTreeOrderChanged() => _drawnMeshesChanged = true;
+
     internal void OnParentChanged(GameObject go)
     {
+        _drawnMeshesChanged = true;
         if (go.Transform.Parent == null)
         {
             if (!_roots.Contains(go)) _roots.Add(go);
@@ -181,6 +203,7 @@ public sealed class Scene
         if (c.Hooks.FixedUpdate) _fixedUpdaters.Add(c);
         if (c.Hooks.LateUpdate) _lateUpdaters.Add(c);
         if (c is IAnimatedComponent) _animated.Add(c);
+        if (c is MeshRenderer) _drawnMeshesChanged = true;
         if (!c.IsStarted && !c.StartQueued)
         {
             c.StartQueued = true;
@@ -197,6 +220,7 @@ public sealed class Scene
         if (c.Hooks.FixedUpdate) _fixedUpdaters.Remove(c);
         if (c.Hooks.LateUpdate) _lateUpdaters.Remove(c);
         if (c is IAnimatedComponent) _animated.Remove(c);
+        if (c is MeshRenderer) _drawnMeshesChanged = true;
         Coroutines.StopAll(c);
         c.OnDisable();
     }

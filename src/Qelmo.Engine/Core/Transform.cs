@@ -77,6 +77,7 @@ public sealed class Transform
         if (Parent == null) return;
         Parent._children.RemoveReference(this);
         Parent._children.Add(this);
+        GameObject.Scene.OnTreeOrderChanged();
     }
 
     /// <summary>Matrix from this object's space to the world (row vectors: v * M).</summary>

@@ -88,8 +88,7 @@ public sealed class GameHost
         {
             renderer.Begin3D(camera.transform.Position, camera.transform.Rotation, camera.FieldOfView);
             _meshes.Clear();
-            var roots = scene.Roots;
-            for (var i = 0; i < roots.Count; i++) roots[i].GetComponentsInChildren(_meshes);
+            scene.CollectDrawnMeshes(_meshes);
             for (var i = 0; i < _meshes.Count; i++)
             {
                 var mesh = _meshes[i];

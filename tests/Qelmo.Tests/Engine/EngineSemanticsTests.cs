@@ -3,6 +3,7 @@ using System.Numerics;
 using Qelmo.Engine.Animation;
 using Qelmo.Engine.Core;
 using Qelmo.Engine.Hosting;
+using Qelmo.Engine.Rendering;
 using Qelmo.Engine.Tweening;
 using Xunit;
 
@@ -68,6 +69,48 @@ public sealed class EngineSemanticsTests : IDisposable
 
         Assert.Equal(Enumerable.Range(0, 20).Select(_ => unwatched.Random.NextDouble()), rules);
         Assert.NotEqual(effects, rules);
+    }
+
+    [Fact]
+    public void The_world_draws_the_meshes_of_active_objects_in_tree_order_as_objects_come_go_and_move()
+    {
+        var host = Host();
+        var scene = host.Scene;
+        var renderer = new RecordingRenderer(540, 960);
+        scene.CreateObject("Camera").AddComponent<Camera>();
+        var a = MeshObject(scene, null, "a");
+        var b = MeshObject(scene, null, "b");
+        var c = MeshObject(scene, a.Transform, "c");
+        List<string> Drawn()
+        {
+            host.RunFrames(1);
+            host.Host.Render(renderer);
+            return renderer.Meshes.ToList();
+        }
+
+        Assert.Equal(["a", "c", "b"], Drawn());
+        a.SetActive(false);
+        Assert.Equal(["b"], Drawn());
+        a.SetActive(true);
+        c.GetComponent<MeshRenderer>()!.Enabled = false;
+        Assert.Equal(["a", "b"], Drawn());
+        c.GetComponent<MeshRenderer>()!.Enabled = true;
+        c.Transform.SetParent(b.Transform);
+        Assert.Equal(["a", "b", "c"], Drawn());
+        var d = MeshObject(scene, b.Transform, "d");
+        Assert.Equal(["a", "b", "c", "d"], Drawn());
+        c.Transform.SetAsLastSibling();
+        Assert.Equal(["a", "b", "d", "c"], Drawn());
+        scene.Destroy(b);
+        Assert.Equal(["a"], Drawn());
+        Assert.True(d.IsDestroyed);
+    }
+
+    private static GameObject MeshObject(Scene scene, Transform? parent, string name)
+    {
+        var go = parent == null ? scene.CreateObject(name) : parent.GameObject.AddChild(name);
+        go.AddComponent<MeshRenderer>().Mesh = new Mesh(name, [Vector3.Zero], [Vector3.UnitY], [Rgba.White], [0, 0, 0]);
+        return go;
     }
 
     [Fact]
