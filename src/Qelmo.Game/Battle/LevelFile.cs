@@ -74,6 +74,48 @@ public static class LevelFile
     public static IReadOnlyList<int> enemyCounts(ConfigJson levels) =>
         levels.level.Select(entry => entry.enemyMatrix.Sum(row => row.Count(code => code != Define.EMPTY_ID))).ToArray();
 
+    /// <summary>The first key given twice in one object, with its place ("$.level[3]") and line; null when there is none.</summary>
+    private static string? DuplicateKey(string json)
+    {
+        var bytes = System.Text.Encoding.UTF8.GetBytes(json);
+        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+        // One frame per open object (its keys so far, the current one) or array (the current index).
+        var frames = new List<(HashSet<string>? Keys, string Key, int Index)>();
+        try
+        {
+            while (reader.Read())
+            {
+                var token = reader.TokenType;
+                if (token is JsonTokenType.EndObject or JsonTokenType.EndArray)
+                {
+                    frames.RemoveAt(frames.Count - 1);
+                    continue;
+                }
+                if (token == JsonTokenType.PropertyName)
+                {
+                    var top = frames[^1];
+                    var key = reader.GetString()!;
+                    if (!top.Keys!.Add(key))
+                    {
+                        var place = "$" + string.Concat(frames.SkipLast(1).Select(f => f.Keys != null ? "." + f.Key : $"[{f.Index}]"));
+                        var line = 1 + bytes.AsSpan(0, (int)reader.TokenStartIndex).Count((byte)'\n');
+                        return $"the key \"{key}\" is given twice in {place} (line {line})";
+                    }
+                    frames[^1] = top with { Key = key };
+                    continue;
+                }
+                if (frames.Count > 0 && frames[^1].Keys == null) frames[^1] = frames[^1] with { Index = frames[^1].Index + 1 };
+                if (token == JsonTokenType.StartObject) frames.Add((new HashSet<string>(), "", -1));
+                else if (token == JsonTokenType.StartArray) frames.Add((null, "", -1));
+            }
+        }
+        catch (JsonException)
+        {
+            // Broken in some other way: the reader's own message says how.
+        }
+        return null;
+    }
+
     /// <summary>Every fault of a level file's text; none means the game can play every level of it.</summary>
     public static IReadOnlyList<LevelFault> Check(string json, int rangedTiers, int meleeTiers)
     {
@@ -85,7 +127,9 @@ public static class LevelFile
         }
         catch (JsonException e)
         {
-            faults.Add(new LevelFault(null, null, null, $"is not valid JSON: {e.Message}"));
+            // The reader names a key given twice but not where it is.
+            var what = DuplicateKey(json) is { } duplicate ? duplicate : e.Message;
+            faults.Add(new LevelFault(null, null, null, $"is not valid JSON: {what.TrimEnd('.')}"));
             return faults;
         }
 

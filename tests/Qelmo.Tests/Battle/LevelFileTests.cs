@@ -53,8 +53,8 @@ public sealed class LevelFileTests
     [InlineData("""{"level": [{"enemyMatrix": [[100]]}, {"rows": []}]}""", "entry 1: must be an object with an \"enemyMatrix\" array")]
     [InlineData("""{"levels": []}""", "must be an object with a \"level\" array")]
     [InlineData("""{"level": [""", "is not valid JSON")]
-    [InlineData("""{"level": [{"enemyMatrix": [[100]]}, {"enemyMatrix": [[100]]}], "level": []}""", "is not valid JSON: Duplicate property 'level'")]
-    [InlineData("""{"level": [{}, {"enemyMatrix": [[100]], "enemyMatrix": [[101]]}]}""", "is not valid JSON: Duplicate property 'enemyMatrix'")]
+    [InlineData("""{"level": [{"enemyMatrix": [[100]]}, {"enemyMatrix": [[100]]}], "level": []}""", "is not valid JSON: the key \"level\" is given twice in $ (line 1)")]
+    [InlineData("""{"level": [{}, {"enemyMatrix": [[100]], "enemyMatrix": [[101]]}]}""", "is not valid JSON: the key \"enemyMatrix\" is given twice in $.level[1] (line 1)")]
     public void A_bad_file_is_refused_as_a_whole(string json, string expected)
     {
         var faults = LevelFile.Check(json, 12, 12).Select(f => f.ToString()).ToList();

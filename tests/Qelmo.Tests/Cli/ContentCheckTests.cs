@@ -20,7 +20,7 @@ public sealed class ContentCheckTests : IDisposable
     public void Dispose() => Directory.Delete(_content, true);
 
     [Theory]
-    [InlineData("a duplicated key", "Level file", "Duplicate property 'enemyMatrix'")]
+    [InlineData("a duplicated key", "Level file", "the key \"enemyMatrix\" is given twice in $.level[0]")]
     [InlineData("a level file over 16 MiB", "Level file", "a level file may be at most 16777216 bytes")]
     [InlineData("a folder as the level file", "Level file", "is not a regular file")]
     [InlineData("a melee tier that cannot hurt", "melee.json\", tier 3", "needs \"minionAtk\" as a whole number from 1 to")]
