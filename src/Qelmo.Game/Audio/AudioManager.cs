@@ -14,6 +14,12 @@ public sealed class AudioManager : Component
     public Sound[] soundList = [];
     public bool isStopSound;
 
+    /// <summary>Clips still being made when the manager wakes (the music takes longest); each joins its entry when done.</summary>
+    public List<(Sound Sound, Task<AudioClip> Clip)> lateClips = new();
+
+    // Entries asked to play before their clip arrived: they start when it does, unless stopped meanwhile.
+    private readonly HashSet<Sound> _playOnArrival = new();
+
     protected override void Awake()
     {
         inst = this;
@@ -25,6 +31,12 @@ public sealed class AudioManager : Component
             s.source.Pitch = s.pitch;
             s.source.Loop = s.loop;
         }
+        // A clip finishes on the thread that made it, which hands it to the main thread's queue; it joins its entry
+        // at the start of the next frame.
+        var runtime = Runtime;
+        foreach (var (sound, clip) in lateClips)
+            clip.ContinueWith(done => runtime.Post(() => arrive(sound, done)), CancellationToken.None,
+                TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     /// <summary>
@@ -37,10 +49,17 @@ public sealed class AudioManager : Component
         if (s?.source == null) return;
         s.volumn = isStopSound ? 0f : volumn;
         s.source.Volume = s.mixVolume * volumn;
+        if (s.clip == null) _playOnArrival.Add(s);
         s.source.Play();
     }
 
-    public void Stop(string name) => Find(name)?.source?.Stop();
+    public void Stop(string name)
+    {
+        var s = Find(name);
+        if (s == null) return;
+        _playOnArrival.Remove(s);
+        s.source?.Stop();
+    }
 
     /// <summary>-1 mutes every effect; any other value unmutes them. The music is left alone.</summary>
     public void stopSound(int isStop)
@@ -58,8 +77,21 @@ public sealed class AudioManager : Component
     {
         var music = Find(SoundNames.BGM);
         if (music == null) return;
-        if (isStop == -1) music.source?.Stop();
+        if (isStop == -1) Stop(SoundNames.BGM);
         else Play(SoundNames.BGM, 0.5f);
+    }
+
+    private void arrive(Sound sound, Task<AudioClip> made)
+    {
+        if (gameObject.IsDestroyed || sound.source == null) return;
+        if (!made.IsCompletedSuccessfully)
+        {
+            Log.Error($"The sound '{sound.name}' could not be made ({made.Exception?.GetBaseException().Message}): it stays silent.");
+            return;
+        }
+        sound.clip = made.Result;
+        sound.source.Clip = sound.clip;
+        if (_playOnArrival.Remove(sound)) sound.source.Play();
     }
 
     /// <summary>The first entry of that exact name: a later duplicate is never played.</summary>

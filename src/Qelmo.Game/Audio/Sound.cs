@@ -18,7 +18,7 @@ public sealed class Sound
     /// <summary>The sound list's volume: it sets the mix, and every request scales it.</summary>
     public float mixVolume = 1f;
 
-    public static Sound From(SoundListEntry entry, AudioClip clip) => new()
+    public static Sound From(SoundListEntry entry, AudioClip? clip) => new()
     {
         name = entry.Name,
         clip = clip,

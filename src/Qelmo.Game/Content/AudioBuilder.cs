@@ -9,7 +9,6 @@ public static class AudioBuilder
     public static AudioManager Build(Scene scene, GameContent content)
     {
         // The list is in place before the manager wakes, since waking is when the sources are made.
-        var manager = new AudioManager { soundList = content.Sounds.CreateSoundList() };
-        return scene.CreateObject("AudioManager").AddComponent(manager);
+        return scene.CreateObject("AudioManager").AddComponent(content.Sounds.CreateManager());
     }
 }

@@ -8,14 +8,16 @@ namespace Qelmo.Game.Content;
 /// <summary>
 /// The sound list and every clip, made in code. Only PCM is made here, off the main thread; the sound manager
 /// hands the clips to the audio device when it wakes. A broken sound list is reported and the game runs silent.
+/// The music takes longer to make than all the effects together, so the game does not wait for it: it joins the
+/// sound manager when it is done, a moment after the start.
 /// </summary>
 public sealed class SoundAssets
 {
     public const string FileName = "sounds.json";
 
-    private readonly IReadOnlyList<(SoundListEntry Entry, AudioClip Clip)> _sounds;
+    private readonly IReadOnlyList<(SoundListEntry Entry, Task<AudioClip> Clip)> _sounds;
 
-    private SoundAssets(IReadOnlyList<(SoundListEntry Entry, AudioClip Clip)> sounds) => _sounds = sounds;
+    private SoundAssets(IReadOnlyList<(SoundListEntry Entry, Task<AudioClip> Clip)> sounds) => _sounds = sounds;
 
     public static SoundAssets Load(string contentFolder, ArtCache art, bool audible)
     {
@@ -24,7 +26,10 @@ public sealed class SoundAssets
         {
             var entries = SoundListFile.Load(path);
             // Nobody hears a run that draws nothing (the battle simulator, the benchmarks): its clips stay silent.
-            return new SoundAssets(audible ? Make(entries, art) : entries.Select(entry => (entry, Silent(entry.Name))).ToArray());
+            if (!audible) return new SoundAssets(entries.Select(entry => (entry, Task.FromResult(Silent(entry.Name)))).ToArray());
+            var music = entries.Select(entry => entry.Name == SoundNames.BGM ? Task.Run(() => art.Clip(entry.Recipe, entry.Name)) : null).ToArray();
+            var effects = new Queue<AudioClip>(Make(entries.Where((_, i) => music[i] == null).ToArray(), art).Select(made => made.Clip));
+            return new SoundAssets(entries.Select((entry, i) => (entry, music[i] ?? Task.FromResult(effects.Dequeue()))).ToArray());
         }
         catch (InvalidDataException e)
         {
@@ -39,6 +44,21 @@ public sealed class SoundAssets
 
     private static AudioClip Silent(string name) => new(name, [], SoundLibrary.SampleRate);
 
-    /// <summary>Fresh entries for a sound manager; each manager gives them sources of its own.</summary>
-    public Sound[] CreateSoundList() => _sounds.Select(s => Sound.From(s.Entry, s.Clip)).ToArray();
+    /// <summary>
+    /// A sound manager with fresh entries in the list's order (it gives them sources of its own when it wakes); a clip
+    /// still being made joins its entry when it is done.
+    /// </summary>
+    public AudioManager CreateManager()
+    {
+        var manager = new AudioManager();
+        var list = new Sound[_sounds.Count];
+        for (var i = 0; i < list.Length; i++)
+        {
+            var (entry, clip) = _sounds[i];
+            list[i] = Sound.From(entry, clip.IsCompletedSuccessfully ? clip.Result : null);
+            if (list[i].clip == null) manager.lateClips.Add((list[i], clip));
+        }
+        manager.soundList = list;
+        return manager;
+    }
 }

@@ -101,6 +101,33 @@ public sealed class AudioManagerTests : IDisposable
         Assert.False(Voice(music).IsPlaying);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Music_still_being_made_starts_when_it_arrives_if_it_was_switched_on_meanwhile(bool switchedOffAgain, bool heard)
+    {
+        var music = Sound.From(new SoundListEntry("BGM", "music-cheerful", 0.7f, 1f, true), null);
+        var making = new TaskCompletionSource<AudioClip>();
+        var manager = _host.Scene.CreateObject("AudioManager").AddComponent(new AudioManager
+        {
+            soundList = [music],
+            lateClips = [(music, making.Task)],
+        });
+        manager.stopMusic(1);
+        if (switchedOffAgain) manager.stopMusic(-1);
+        _host.RunFrames(3);
+        Assert.DoesNotContain(_host.Audio.Voices, v => v.IsPlaying);
+
+        var clip = Clip("music", 5);
+        making.SetResult(clip);
+        // The clip is handed over on the main thread, at the start of the next frame.
+        Assert.Null(music.clip);
+        _host.RunFrames(1);
+
+        Assert.Same(clip, music.clip);
+        Assert.Equal(heard, _host.Audio.Voices.Any(v => v.Clip == clip && v is { IsPlaying: true, Loop: true, PlayCount: 1 }));
+    }
+
     [Fact]
     public void Unknown_names_and_a_list_without_music_are_ignored()
     {
@@ -122,7 +149,7 @@ public sealed class AudioManagerTests : IDisposable
         Log.Listener = lines.Add;
         try
         {
-            Assert.Empty(SoundAssets.Load(_folder, new ArtCache(), audible: true).CreateSoundList());
+            Assert.Empty(SoundAssets.Load(_folder, new ArtCache(), audible: true).CreateManager().soundList);
         }
         finally
         {

@@ -23,19 +23,23 @@ internal static class BandLimitedWaves
     private static readonly float[][] Triangle = Build(Waveform.Triangle);
     private static readonly float[][] Saw = Build(Waveform.Saw);
 
-    /// <summary>The shape's value at a phase (0..1) for a note of the given pitch; same sign and range as the bare shape.</summary>
-    public static float At(Waveform wave, double phase, double hz)
+    /// <summary>The tables of one shape, looked up once per note rather than once per sample.</summary>
+    public static float[][] For(Waveform wave) => wave switch
     {
-        var tables = wave switch
-        {
-            Waveform.Square => Square,
-            Waveform.Triangle => Triangle,
-            Waveform.Saw => Saw,
-            _ => throw new ArgumentOutOfRangeException(nameof(wave), wave, "Only squares, triangles and saws have tables."),
-        };
-        double octave = Math.Clamp(Math.Log2(Math.Max(hz, LowestHz) / LowestHz), 0, Octaves - 1.0001);
-        int lower = (int)octave;
-        float blend = (float)(octave - lower);
+        Waveform.Square => Square,
+        Waveform.Triangle => Triangle,
+        Waveform.Saw => Saw,
+        _ => throw new ArgumentOutOfRangeException(nameof(wave), wave, "Only squares, triangles and saws have tables."),
+    };
+
+    /// <summary>The shape's value at a phase (0..1) for a note of the given pitch; same sign and range as the bare shape.</summary>
+    public static float At(float[][] tables, double phase, double hz)
+    {
+        // The octave is the exponent of the pitch over the lowest; the blend runs linearly across it, which no ear
+        // tells from a blend by the logarithm and costs no logarithm per sample.
+        double over = Math.Clamp(hz / LowestHz, 1, Math.ScaleB(1.0, Octaves - 1) * 0.9999);
+        int lower = Math.ILogB(over);
+        float blend = (float)(Math.ScaleB(over, -lower) - 1);
         double position = phase * TableSize;
         float a = Read(tables[lower], position), b = Read(tables[lower + 1], position);
         return a + (b - a) * blend;
@@ -49,21 +53,29 @@ internal static class BandLimitedWaves
         return a + (b - a) * t;
     }
 
+    private static double[] SineCycle()
+    {
+        var cycle = new double[TableSize];
+        for (int n = 0; n < TableSize; n++) cycle[n] = Math.Sin(2 * Math.PI * n / TableSize);
+        return cycle;
+    }
+
     // Table i serves notes from LowestHz * 2^(i-1) up to LowestHz * 2^(i+1), so its partials fit the top of that range.
     private static float[][] Build(Waveform wave)
     {
+        var sine = SineCycle();
         var tables = new float[Octaves][];
         for (int i = 0; i < Octaves; i++)
         {
             double topNoteHz = LowestHz * Math.Pow(2, i + 1);
             int partials = Math.Max(1, Math.Min(MostPartials, (int)(HighestPartialHz / topNoteHz)));
-            tables[i] = Cycle(wave, partials);
+            tables[i] = Cycle(wave, partials, sine);
         }
 
         return tables;
     }
 
-    private static float[] Cycle(Waveform wave, int partials)
+    private static float[] Cycle(Waveform wave, int partials, double[] sine)
     {
         var table = new float[TableSize];
         for (int k = 1; k <= partials; k++)
@@ -77,11 +89,9 @@ internal static class BandLimitedWaves
                 Waveform.Triangle => -8 / (Math.PI * Math.PI) / ((double)k * k),
                 _ => -2 / Math.PI / k,
             };
-            for (int n = 0; n < TableSize; n++)
-            {
-                double x = 2 * Math.PI * k * n / TableSize;
-                table[n] += (float)(gain * (wave == Waveform.Triangle ? Math.Cos(x) : Math.Sin(x)));
-            }
+            // Partial k at sample n is one cycle's sine at k * n, wrapped: exact, and no sine to compute.
+            int quarter = wave == Waveform.Triangle ? TableSize / 4 : 0;
+            for (int n = 0; n < TableSize; n++) table[n] += (float)(gain * sine[(k * n + quarter) & (TableSize - 1)]);
         }
 
         return table;

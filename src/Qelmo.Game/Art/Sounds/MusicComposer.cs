@@ -64,27 +64,38 @@ internal static class MusicComposer
 
     public static float[] Compose()
     {
-        // Render a little past the loop so ringing tails can be folded back onto the start.
-        double firstSeconds = FirstBars * Bar;
+        double secondFrom = FirstBars * Bar;
+        (double From, int Bars, Action<float[]> Render)[] layers =
+        [
+            (0, FirstBars, part => AddLead(part, FirstMelody, FluteNote)),
+            (0, FirstBars, part => AddBand(part, FirstChords, BouncingBass, padFromBar: PadFromBar)),
+            (0, FirstBars, part => AddDrums(part, FirstBars, halfTime: false)),
+            (secondFrom, SecondBars, part => AddLead(part, SecondMelody, ReedNote)),
+            (secondFrom, SecondBars, part => AddBand(part, SecondChords, HeldBass, padFromBar: 0)),
+            (secondFrom, SecondBars, part => AddDrums(part, SecondBars, halfTime: true)),
+        ];
+
+        // The layers share nothing, so they are rendered side by side, each with a bar of room for its tails, then
+        // mixed in a fixed order: the tune comes out the same on any machine.
+        var parts = new float[layers.Length][];
+        Parallel.For(0, layers.Length, i =>
+        {
+            parts[i] = Synth.Buffer((layers[i].Bars + 1) * Bar);
+            layers[i].Render(parts[i]);
+        });
+
+        // Rendered a little past the loop so ringing tails can be folded back onto the start.
         double loopSeconds = (FirstBars + SecondBars) * Bar;
         var mix = Synth.Buffer(loopSeconds + Bar);
-
-        AddLead(mix, 0, FirstMelody, FluteNote);
-        AddBand(mix, 0, FirstChords, BouncingBass, padFromBar: PadFromBar);
-        AddDrums(mix, 0, FirstBars, halfTime: false);
-
-        AddLead(mix, firstSeconds, SecondMelody, ReedNote);
-        AddBand(mix, firstSeconds, SecondChords, HeldBass, padFromBar: 0);
-        AddDrums(mix, firstSeconds, SecondBars, halfTime: true);
-
+        for (int i = 0; i < layers.Length; i++) Synth.MixInto(mix, parts[i], layers[i].From, 1f);
         return Synth.FoldLoop(mix, Synth.Samples(loopSeconds));
     }
 
-    private static void AddLead(float[] mix, double from, string melody, Func<(int Midi, int Eighths), float[]> voice)
+    private static void AddLead(float[] mix, string melody, Func<(int Midi, int Eighths), float[]> voice)
     {
         // Notes repeat all through the tune, so each distinct one is rendered once and copied wherever it plays.
         var notes = new Dictionary<(int Midi, int Eighths), float[]>();
-        double time = from;
+        double time = 0;
         foreach (var note in Notation.ParseTune(melody))
         {
             if (note.Midi is int midi)
@@ -100,7 +111,7 @@ internal static class MusicComposer
         }
     }
 
-    private static void AddBand(float[] mix, double from, string chordList, int[] bassSteps, int padFromBar)
+    private static void AddBand(float[] mix, string chordList, int[] bassSteps, int padFromBar)
     {
         var bassNotes = new Dictionary<(int Midi, int Beats), float[]>();
         var plucks = new Dictionary<string, float[]>();
@@ -110,7 +121,7 @@ internal static class MusicComposer
         for (int bar = 0; bar < chords.Length; bar++)
         {
             string chord = chords[bar];
-            double at = from + bar * Bar;
+            double at = bar * Bar;
             for (int step = 0; step < bassSteps.Length; step++)
             {
                 int bassMidi = ChordNotes[chord].Root + bassSteps[step];
@@ -195,7 +206,7 @@ internal static class MusicComposer
         return buffer;
     }
 
-    private static void AddDrums(float[] mix, double from, int bars, bool halfTime)
+    private static void AddDrums(float[] mix, int bars, bool halfTime)
     {
         var kick = Synth.Buffer(0.25);
         Instruments.Thump(kick, 0, 150, 42, 0.25, 1f);
@@ -210,7 +221,7 @@ internal static class MusicComposer
 
         for (int bar = 0; bar < bars; bar++)
         {
-            double at = from + bar * Bar;
+            double at = bar * Bar;
             // Every second phrase ends with a snare run that leads into the next one.
             bool fill = bar % 16 == 15;
             for (int eighth = 0; eighth < 8; eighth++)

@@ -46,6 +46,7 @@ internal static class Synth
         uint noiseState = ((uint)(start * 2654435761u) ^ 0x9E3779B9u) | 1u;
         float held = NextNoise(ref noiseState);
         float amplitude = tone.Amplitude;
+        var shape = tone.Wave is Waveform.Sine or Waveform.Noise ? null : BandLimitedWaves.For(tone.Wave);
 
         for (int n = 0; n < count; n++)
         {
@@ -74,7 +75,7 @@ internal static class Synth
             {
                 Waveform.Sine => SineAt(phase),
                 Waveform.Noise => held,
-                _ => BandLimitedWaves.At(tone.Wave, phase, step * SampleRate),
+                _ => BandLimitedWaves.At(shape!, phase, step * SampleRate),
             };
             buffer[start + n] += value * amplitude * (float)level;
 
