@@ -37,7 +37,7 @@ internal static class BenchGame
     {
         var zone = GameManager.instance.playZone;
         foreach (var unit in zone.listEnemy)
-            if (unit.Exists()) host.Scene.Destroy(unit!.gameObject);
+            if (unit.Exists()) host.Scene.Destroy(unit.gameObject);
         // Enemy row 2 is their front line, so the mirror turns the rows round.
         for (var i = 0; i < PlayZone.BOARD_SIZE; i++)
             zone.createEnemy(army[(2 - i / Define.BOARD_COL) * Define.BOARD_COL + i % Define.BOARD_COL], i);

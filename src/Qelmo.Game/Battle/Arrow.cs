@@ -67,7 +67,7 @@ public sealed class Arrow : Component
     {
         AudioManager.inst.Play(SoundNames.Shoot, 1);
         target!.takeDmg(damage);
-        if (minion.Exists()) minion!.onHitTarget();
+        if (minion.Exists()) minion.onHitTarget();
         Scene.Recycle(gameObject);
     }
 

@@ -106,5 +106,5 @@ public static class BattleSimulator
         }
     }
 
-    private static int Alive(Minion?[] units) => units.Count(u => u.Exists() && u!.alive);
+    private static int Alive(Minion?[] units) => units.Count(u => u.Exists() && u.alive);
 }

@@ -145,7 +145,7 @@ public abstract class Minion : Component
 
     public void hunt()
     {
-        if (target.Exists() && target!.alive)
+        if (target.Exists() && target.alive)
         {
             if (!checkInRange())
             {
@@ -183,7 +183,7 @@ public abstract class Minion : Component
     /// <summary>The end of the attack clip: strike again, or look for someone else.</summary>
     public virtual void onEndHit()
     {
-        if (!target.Exists() || !target!.alive || !checkInRange()) endAttack();
+        if (!target.Exists() || !target.alive || !checkInRange()) endAttack();
     }
 
     public virtual void onHitTarget()

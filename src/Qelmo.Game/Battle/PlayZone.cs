@@ -172,14 +172,14 @@ public sealed class PlayZone : Component
     public void clearAlly()
     {
         foreach (var unit in listAlly)
-            if (unit.Exists()) Scene.Destroy(unit!.gameObject);
+            if (unit.Exists()) Scene.Destroy(unit.gameObject);
         listAlly = new Minion?[BOARD_SIZE];
     }
 
     public void clearEnemy()
     {
         foreach (var unit in listEnemy)
-            if (unit.Exists()) Scene.Destroy(unit!.gameObject);
+            if (unit.Exists()) Scene.Destroy(unit.gameObject);
         listEnemy = new Minion?[BOARD_SIZE];
     }
 
@@ -271,23 +271,23 @@ public sealed class PlayZone : Component
     {
         _fightStep = Runtime.Time.FixedStepCount;
         foreach (var unit in listAlly)
-            if (unit.Exists()) unit!.action();
+            if (unit.Exists()) unit.action();
         foreach (var unit in listEnemy)
-            if (unit.Exists()) unit!.action();
+            if (unit.Exists()) unit.action();
     }
 
     public void deActiveMinion()
     {
         foreach (var unit in listAlly)
-            if (unit.Exists()) unit!.stopAction();
+            if (unit.Exists()) unit.stopAction();
         foreach (var unit in listEnemy)
-            if (unit.Exists()) unit!.stopAction();
+            if (unit.Exists()) unit.stopAction();
     }
 
     public void showAnimVictory()
     {
         foreach (var unit in listAlly)
-            if (unit.Exists() && unit!.alive) unit.showAnimVictory();
+            if (unit.Exists() && unit.alive) unit.showAnimVictory();
     }
 
     /// <summary>Announces the result that the game controller has just decided; the battle clock stops.</summary>
@@ -333,7 +333,7 @@ public sealed class PlayZone : Component
     private static bool anyAlive(Minion?[] list)
     {
         foreach (var unit in list)
-            if (unit.Exists() && unit!.alive) return true;
+            if (unit.Exists() && unit.alive) return true;
         return false;
     }
 }

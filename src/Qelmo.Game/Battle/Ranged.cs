@@ -32,7 +32,7 @@ public sealed class Ranged : Minion
     {
         if (isHitTarget)
         {
-            if (target.Exists() && target!.alive && checkInRange()) return;
+            if (target.Exists() && target.alive && checkInRange()) return;
             endAttack();
             return;
         }

@@ -40,7 +40,7 @@ public sealed class StrengthBar : Component
     {
         var sum = 0;
         foreach (var unit in side)
-            if (unit.Exists() && unit!.alive && unit.currentHP > 0) sum += unit.currentHP;
+            if (unit.Exists() && unit.alive && unit.currentHP > 0) sum += unit.currentHP;
         return sum;
     }
 

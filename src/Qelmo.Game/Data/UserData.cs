@@ -146,7 +146,7 @@ public sealed class UserData : Component
         for (var i = 0; i < listAlly.Length; i++)
         {
             var unit = listAlly[i];
-            allyMatrix[i / Define.BOARD_COL, i % Define.BOARD_COL] = unit.Exists() ? unit!.id : Define.EMPTY_ID;
+            allyMatrix[i / Define.BOARD_COL, i % Define.BOARD_COL] = unit.Exists() ? unit.id : Define.EMPTY_ID;
         }
         SaveSystem.savePlayer();
     }

@@ -165,7 +165,7 @@ public sealed class DragObjectVer2 : Component, IDragHandler
     private static Minion? unitInCell(int cell)
     {
         foreach (var unit in listAlly)
-            if (unit.Exists() && unit!.posInList == cell) return unit;
+            if (unit.Exists() && unit.posInList == cell) return unit;
         return null;
     }
 

@@ -342,7 +342,7 @@ public sealed class GamePlayController : Component
     public void disabelTouch()
     {
         foreach (var unit in GameManager.instance.playZone.listAlly)
-            if (unit.Exists()) unit!.allowBeginDrag = false;
+            if (unit.Exists()) unit.allowBeginDrag = false;
     }
 
     public void onClickChest()

@@ -256,5 +256,5 @@ public sealed class TutorialController : Component
             control?.SetActive(control == shown);
     }
 
-    private static bool isMelee(Minion? unit) => unit.Exists() && unit!.type == Minion.minionType.Melee;
+    private static bool isMelee(Minion? unit) => unit.Exists() && unit.type == Minion.minionType.Melee;
 }

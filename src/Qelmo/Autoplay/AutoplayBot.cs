@@ -146,7 +146,7 @@ public sealed class AutoplayBot
         for (var slot = 0; slot < popups.popupInst.Length; slot++)
         {
             var popup = popups.popupInst[slot];
-            if (!popup.Exists() || !popup!.ActiveInHierarchy) continue;
+            if (!popup.Exists() || !popup.ActiveInHierarchy) continue;
             if (slot is (int)POPUP_ID.TUT or (int)POPUP_ID.WIN or (int)POPUP_ID.LOSE) continue;
             var button = FindButton(popup, CloseNames);
             if (button != null) TapUi(button.gameObject);
@@ -204,15 +204,15 @@ public sealed class AutoplayBot
                 TapUi(gamePlay.btnBuyRanged);
                 break;
             case 2:
-                var melee = Array.FindIndex(allies, u => u.Exists() && u!.type == Minion.minionType.Melee);
+                var melee = Array.FindIndex(allies, u => u.Exists() && u.type == Minion.minionType.Melee);
                 if (melee >= 0) DragUnit(melee, 2);
                 break;
             case 4:
                 TapUi(gamePlay.btnBuyMelee);
                 break;
             case 5:
-                var first = Array.FindIndex(allies, u => u.Exists() && u!.type == Minion.minionType.Melee);
-                var last = Array.FindLastIndex(allies, u => u.Exists() && u!.type == Minion.minionType.Melee);
+                var first = Array.FindIndex(allies, u => u.Exists() && u.type == Minion.minionType.Melee);
+                var last = Array.FindLastIndex(allies, u => u.Exists() && u.type == Minion.minionType.Melee);
                 if (first >= 0 && last > first) DragUnit(first, last);
                 break;
             default:
@@ -230,11 +230,11 @@ public sealed class AutoplayBot
         for (var i = 0; i < allies.Length; i++)
         {
             var a = allies[i];
-            if (!a.Exists() || !factory.hasCode(a!.id + 1)) continue;
+            if (!a.Exists() || !factory.hasCode(a.id + 1)) continue;
             for (var j = i + 1; j < allies.Length; j++)
             {
                 var b = allies[j];
-                if (!b.Exists() || b!.id != a.id) continue;
+                if (!b.Exists() || b.id != a.id) continue;
                 // The merged unit stays in the target's cell: melee keep the front cell, ranged the back one.
                 if (a.type == Minion.minionType.Melee) DragUnit(j, i);
                 else DragUnit(i, j);
@@ -249,8 +249,8 @@ public sealed class AutoplayBot
         var gamePlay = Manager.gamePlay;
         var allies = Manager.playZone.listAlly;
         if (Manager.playZone.totalAlly() >= PlayZone.BOARD_SIZE) return false;
-        var melee = allies.Count(u => u.Exists() && u!.type == Minion.minionType.Melee);
-        var ranged = allies.Count(u => u.Exists() && u!.type == Minion.minionType.Ranged);
+        var melee = allies.Count(u => u.Exists() && u.type == Minion.minionType.Melee);
+        var ranged = allies.Count(u => u.Exists() && u.type == Minion.minionType.Ranged);
         var meleePrice = gamePlay.getCoinMelee();
         var rangedPrice = gamePlay.getCoinRanged();
         // A front line of melee units protects the archers: keep at least as many melee units as ranged ones.
@@ -279,11 +279,11 @@ public sealed class AutoplayBot
         for (var front = 0; front < allies.Length; front++)
         {
             var f = allies[front];
-            if (f.Exists() && f!.type == Minion.minionType.Melee) continue;
+            if (f.Exists() && f.type == Minion.minionType.Melee) continue;
             for (var back = allies.Length - 1; back > front; back--)
             {
                 var b = allies[back];
-                if (!b.Exists() || b!.type != Minion.minionType.Melee) continue;
+                if (!b.Exists() || b.type != Minion.minionType.Melee) continue;
                 if (f.Exists() && back / 5 == front / 5) continue;
                 DragUnit(back, front);
                 return true;

@@ -227,7 +227,7 @@ internal sealed class PerfDriver
     {
         var zone = GameManager.instance.playZone;
         foreach (var unit in zone.listEnemy)
-            if (unit.Exists()) scene.Destroy(unit!.gameObject);
+            if (unit.Exists()) scene.Destroy(unit.gameObject);
         // Enemy row 2 is their front line, so the mirror turns the rows round.
         for (var i = 0; i < PlayZone.BOARD_SIZE; i++)
             zone.createEnemy(PerfCommand.Army[(2 - i / Define.BOARD_COL) * Define.BOARD_COL + i % Define.BOARD_COL], i);
@@ -301,7 +301,7 @@ internal sealed class PerfDriver
 
     private static string OpenPopups()
     {
-        var open = PopupController.instance.popupInst.Where(p => p.Exists() && p!.ActiveInHierarchy).Select(p => p!.Name).ToList();
+        var open = PopupController.instance.popupInst.Where(p => p.Exists() && p.ActiveInHierarchy).Select(p => p!.Name).ToList();
         return open.Count == 0 ? "none" : string.Join(", ", open);
     }
 
@@ -312,7 +312,7 @@ internal sealed class PerfDriver
         {
             var popup = popups.popupInst[slot];
             if (slot is (int)POPUP_ID.TUT or (int)POPUP_ID.WIN or (int)POPUP_ID.LOSE) continue;
-            if (!popup.Exists() || !popup!.ActiveInHierarchy) continue;
+            if (!popup.Exists() || !popup.ActiveInHierarchy) continue;
             var buttons = new List<Button>();
             popup.GetComponentsInChildren(buttons);
             foreach (var name in CloseNames)

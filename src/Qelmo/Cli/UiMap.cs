@@ -40,7 +40,7 @@ public sealed class UiMap
             ["advertisement"] = runtime.Ads is LocalAdService { Showing: not null },
             ["buttons"] = Buttons(runtime, scene),
             ["cells"] = Cells(runtime),
-            ["allies"] = manager.playZone.listAlly.Select(u => u.Exists() ? u!.id : Define.EMPTY_ID).ToArray(),
+            ["allies"] = manager.playZone.listAlly.Select(u => u.Exists() ? u.id : Define.EMPTY_ID).ToArray(),
         };
         var temp = _path + ".tmp";
         File.WriteAllText(temp, JsonSerializer.Serialize(map));

@@ -81,7 +81,7 @@ internal sealed class FormationGame : IDisposable
     }
 
     /// <summary>The unit codes on the battlefield, by board index.</summary>
-    public int[] BoardCodes() => Allies.Select(u => u.Exists() ? u!.id : -1).ToArray();
+    public int[] BoardCodes() => Allies.Select(u => u.Exists() ? u.id : -1).ToArray();
 
     public void Tap(GameObject button) => Game.Tap(button);
 
