@@ -53,9 +53,9 @@ public static class AutoplayCommand
 
     public static int Run(AutoplayOptions options, OutputFormat format)
     {
+        if (!GameSession.SaveIsReadable(options.DataFolder)) return RunGameCommand.UnreadableSave;
         using var folderLock = GameSession.Lock(options.DataFolder);
         if (folderLock == null) return RunGameCommand.FolderInUse;
-        if (!GameSession.SaveIsReadable(options.DataFolder)) return RunGameCommand.UnreadableSave;
         if (!RunGameCommand.ContentIsSound()) return RunGameCommand.BrokenContent;
         return GameSession.ReportSaves("qelmo autoplay", Play(options, format));
     }

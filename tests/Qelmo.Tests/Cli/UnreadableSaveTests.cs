@@ -29,7 +29,7 @@ public sealed class UnreadableSaveTests : IDisposable
         Assert.Equal(2, CommandLine.Run(["autoplay", "--levels", "1", "--data-dir", _folder]));
         Assert.Equal(2, SaveCommands.Show(_folder, new StringWriter()));
 
-        Assert.Equal(before, Entries().Where(e => e != "qelmo.lock"));
+        Assert.Equal(before, Entries());
     }
 
     [Fact]
