@@ -1,5 +1,4 @@
 using System.Numerics;
-using Qelmo.Engine.Rendering;
 using Rl = Raylib_cs.Raylib;
 using RlMesh = Raylib_cs.Mesh;
 

@@ -12,8 +12,10 @@ public abstract class Component
 {
     private bool _enabled = true;
 
+#pragma warning disable IDE1006 // every script reaches its object by these two names
     public GameObject gameObject { get; internal set; } = null!;
     public Transform transform => gameObject.Transform;
+#pragma warning restore IDE1006
     public Runtime Runtime => gameObject.Scene.Runtime;
     public Scene Scene => gameObject.Scene;
 

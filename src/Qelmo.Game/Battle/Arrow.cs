@@ -20,12 +20,12 @@ public sealed class Arrow : Component
     public Vector3 steering;
 
     /// <summary>The attack it was loosed with: a shooter destroyed meanwhile can no longer be asked.</summary>
-    private int damage;
+    private int _damage;
 
     public void setTarget(Minion target)
     {
         this.target = target;
-        if (minion != null) damage = minion.data.listMinion[minion.level].minionAtk;
+        if (minion != null) _damage = minion.data.listMinion[minion.level].minionAtk;
         targetPos = aimPoint(target);
         steering = Vector3.Zero;
         rotateTarget();
@@ -66,7 +66,7 @@ public sealed class Arrow : Component
     private void comeToTarget()
     {
         AudioManager.inst.Play(SoundNames.Shoot, 1);
-        target!.takeDmg(damage);
+        target!.takeDmg(_damage);
         if (minion.Exists()) minion.onHitTarget();
         Scene.Recycle(gameObject);
     }

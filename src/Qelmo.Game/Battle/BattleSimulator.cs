@@ -88,8 +88,8 @@ public static class BattleSimulator
         var firstStep = host.Runtime.Time.FixedStepCount;
         // The battlefield's own announcement is the decision; a death later in the same frame cannot blur it.
         BattleEnd? end = null;
-        void listen(BattleEnd e) => end = e;
-        zone.battleEnded += listen;
+        void Listen(BattleEnd e) => end = e;
+        zone.battleEnded += Listen;
         try
         {
             manager.gamePlay.onClickFight();
@@ -102,7 +102,7 @@ public static class BattleSimulator
         }
         finally
         {
-            zone.battleEnded -= listen;
+            zone.battleEnded -= Listen;
         }
     }
 

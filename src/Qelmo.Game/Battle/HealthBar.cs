@@ -39,7 +39,9 @@ public sealed class HealthBar : Component
     }
 
     /// <summary>Shows a health in percent, clamped to 0..100.</summary>
+#pragma warning disable IDE1006 // the game's own name for the percentage
     public void setHealth(float HP)
+#pragma warning restore IDE1006
     {
         var v = HP < 0f ? 0f : HP;
         if (v > 100f) v = 100f;

@@ -10,8 +10,10 @@ namespace Qelmo.Game.Battle;
 /// </summary>
 public sealed class Ranged : Minion
 {
+#pragma warning disable IDE1006 // the game's own names for this state
     private bool isHitTarget;
     private bool isWaitToAtk;
+#pragma warning restore IDE1006
 
     public override void initData(int posInList, Minion?[] listOpponent)
     {

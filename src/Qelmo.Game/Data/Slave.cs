@@ -23,7 +23,9 @@ public sealed class Slave : Component
     /// infinite amounts read as that largest one: coins saturate there, so no label is ever long or "Infinity".
     /// A negative amount is its magnitude's text after a minus sign.
     /// </summary>
+#pragma warning disable IDE1006 // the game's own name for the amount
     public static string formatCurrency(double Score)
+#pragma warning restore IDE1006
     {
         var amount = Coins.Saturate(Score);
         if (amount < 0) return "-" + formatCurrency(-amount);

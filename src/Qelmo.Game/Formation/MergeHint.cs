@@ -1,7 +1,6 @@
 using System.Numerics;
 using Qelmo.Engine.Core;
 using Qelmo.Engine.Tweening;
-using Qelmo.Engine.UI;
 using Qelmo.Game.Battle;
 using Qelmo.Game.Data;
 using Qelmo.Game.Flow;

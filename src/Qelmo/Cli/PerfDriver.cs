@@ -1,8 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
-using System.Text.Json;
 using Qelmo.Engine.Core;
-using Qelmo.Engine.Hosting;
 using Qelmo.Engine.Input;
 using Qelmo.Engine.Raylib;
 using Qelmo.Engine.Services;

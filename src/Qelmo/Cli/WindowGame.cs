@@ -1,4 +1,3 @@
-using Qelmo.Engine.Core;
 using Qelmo.Engine.Raylib;
 using Qelmo.Engine.Services;
 using Qelmo.Game.Art.Sprites;

@@ -21,7 +21,7 @@ public sealed class ArenaTests : IDisposable
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
-    public void SceneryAndSpinnersStayOutsideTheBattleArea(int arena)
+    public void Scenery_and_spinners_stay_outside_the_battle_area(int arena)
     {
         var root = _scene.Create("arena");
         var spinners = ArenaBuilder.Build(root, arena);
@@ -43,7 +43,7 @@ public sealed class ArenaTests : IDisposable
     [Theory]
     [InlineData(0)]
     [InlineData(3)]
-    public void TheGroundIsAFlatFieldWithTheFifteenAllyCellsMarkedOnIt(int arena)
+    public void The_ground_is_a_flat_field_with_the_fifteen_ally_cells_marked_on_it(int arena)
     {
         var root = _scene.Create("arena");
         ArenaBuilder.Build(root, arena);
@@ -63,7 +63,7 @@ public sealed class ArenaTests : IDisposable
     }
 
     [Fact]
-    public void EveryArenaHasItsOwnSkyAndOtherIndicesWrapRound()
+    public void Every_arena_has_its_own_sky_and_other_indices_wrap_round()
     {
         var skies = Enumerable.Range(0, ArenaBuilder.ArenaCount).Select(ArenaBuilder.SkyColor).ToList();
 
@@ -73,7 +73,7 @@ public sealed class ArenaTests : IDisposable
     }
 
     [Fact]
-    public void TwoCopiesOfAnArenaShareTheirMeshes()
+    public void Two_copies_of_an_arena_share_their_meshes()
     {
         var first = Renderers(Built(2)).Select(r => r.Mesh).ToList();
         var second = Renderers(Built(2)).Select(r => r.Mesh).ToList();

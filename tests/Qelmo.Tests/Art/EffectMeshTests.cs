@@ -1,5 +1,4 @@
 using System.Numerics;
-using Qelmo.Engine.Rendering;
 using Qelmo.Game.Art.Meshes;
 using Xunit;
 
@@ -12,7 +11,7 @@ public sealed class EffectMeshTests
 
     [Theory]
     [MemberData(nameof(Bars))]
-    public void HealthBarQuadsAreOneUnitWideCentredAndFaceTheCamera(string part)
+    public void Health_bar_quads_are_one_unit_wide_centred_and_face_the_camera(string part)
     {
         var mesh = part switch
         {
@@ -30,7 +29,7 @@ public sealed class EffectMeshTests
     }
 
     [Fact]
-    public void TheArrowPointsForwardFromItsMiddle()
+    public void The_arrow_points_forward_from_its_middle()
     {
         var positions = EffectMeshes.Arrow.Positions;
         var tip = positions.MaxBy(p => p.Z);
@@ -42,7 +41,7 @@ public sealed class EffectMeshTests
     }
 
     [Fact]
-    public void GroundEffectsLieFlatOnTheGround()
+    public void Ground_effects_lie_flat_on_the_ground()
     {
         Assert.All(EffectMeshes.Blood.Positions, p => Assert.InRange(p.Y, 0.009f, 0.011f));
         Assert.All(EffectMeshes.Pointer.Positions, p => Assert.InRange(p.Y, 0f, 0.1f));

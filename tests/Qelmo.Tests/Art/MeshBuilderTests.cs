@@ -21,7 +21,7 @@ public sealed class MeshBuilderTests
 
     [Theory]
     [MemberData(nameof(Solids))]
-    public void SolidsFaceOutwardsWoundCounterClockwiseFromTheFront(string solid, bool mirrored)
+    public void Solids_face_outwards_wound_counter_clockwise_from_the_front(string solid, bool mirrored)
     {
         // Placed off-centre, turned, stretched and, for half the cases, mirrored by the frame.
         var at = new Placement(new Vector3(1f, 2f, -3f), new Vector3(0.7f, 1.3f, 0.4f), new Vector3(20f, 35f, -15f));
@@ -43,7 +43,7 @@ public sealed class MeshBuilderTests
     }
 
     [Fact]
-    public void FlatShapesFaceTheWayTheyAreToldTo()
+    public void Flat_shapes_face_the_way_they_are_told_to()
     {
         var b = new MeshBuilder();
         b.Disc(new(Vector3.Zero, Vector3.One), Clay, 8);
@@ -59,7 +59,7 @@ public sealed class MeshBuilderTests
     }
 
     [Fact]
-    public void ColourVariationIsSlightAndTheSameForTheSameSeed()
+    public void Colour_variation_is_slight_and_the_same_for_the_same_seed()
     {
         Mesh Make(int seed)
         {
@@ -76,7 +76,7 @@ public sealed class MeshBuilderTests
     }
 
     [Fact]
-    public void AMeshTooBigForSixteenBitIndicesIsRefusedByName()
+    public void A_mesh_too_big_for_sixteen_bit_indices_is_refused_by_name()
     {
         var b = new MeshBuilder();
         while (b.VertexCount <= MeshBuilder.MaxVertices) b.Sphere(new(Vector3.Zero, Vector3.One), Clay);
@@ -86,7 +86,7 @@ public sealed class MeshBuilderTests
     }
 
     [Fact]
-    public void TheCacheBuildsARecipeOnce()
+    public void The_cache_builds_a_recipe_once()
     {
         var runs = 0;
         var key = "test/" + Guid.NewGuid();

@@ -26,7 +26,7 @@ public sealed class ModelTests : IDisposable
 
     [Theory]
     [MemberData(nameof(EveryModel))]
-    public void EveryModelIsWellFormedAndWithinItsBudget(bool melee, int tier, bool enemy)
+    public void Every_model_is_well_formed_and_within_its_budget(bool melee, int tier, bool enemy)
     {
         var (root, model) = Build(melee, tier, enemy);
 
@@ -59,7 +59,7 @@ public sealed class ModelTests : IDisposable
     [InlineData(true, 11)]
     [InlineData(false, 0)]
     [InlineData(false, 11)]
-    public void FlagsPickClipsInPriorityOrderAndIdleIsTheDefault(bool melee, int tier)
+    public void Flags_pick_clips_in_priority_order_and_idle_is_the_default(bool melee, int tier)
     {
         var (_, model) = Build(melee, tier, false);
         var animator = model.Animator;
@@ -85,7 +85,7 @@ public sealed class ModelTests : IDisposable
     [Theory]
     [InlineData(true, 0.4f, 0.8f)]
     [InlineData(false, 0.55f, 1f)]
-    public void AttackStrikesThenEndsAtItsLengthOnEveryRepeat(bool melee, float strike, float length)
+    public void Attack_strikes_then_ends_at_its_length_on_every_repeat(bool melee, float strike, float length)
     {
         var (root, model) = Build(melee, 3, false);
         var log = root.AddComponent<EventLog>();
@@ -106,7 +106,7 @@ public sealed class ModelTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void DeathFallsOntoItsSideAndStaysThere(bool melee)
+    public void Death_falls_onto_its_side_and_stays_there(bool melee)
     {
         var (root, model) = Build(melee, 5, false);
         model.Animator.SetBool("isDeath", true);
@@ -124,7 +124,7 @@ public sealed class ModelTests : IDisposable
     [Theory]
     [InlineData(false, 1f)]
     [InlineData(true, -1f)]
-    public void ArrowsLeaveFromInFrontOfTheArcherWhileAttacking(bool enemy, float forward)
+    public void Arrows_leave_from_in_front_of_the_archer_while_attacking(bool enemy, float forward)
     {
         var unit = _scene.Create("unit");
         if (enemy) unit.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
@@ -139,7 +139,7 @@ public sealed class ModelTests : IDisposable
     }
 
     [Fact]
-    public void CopiesOfOneKindTierAndTeamShareTheirMeshesAndTeamsDiffer()
+    public void Copies_of_one_kind_tier_and_team_share_their_meshes_and_teams_differ()
     {
         // The first renderer is the team ring, the only mesh every tier of a side shares.
         var first = Meshes(UnitRoot(melee: true, 4, enemy: false));
@@ -186,8 +186,10 @@ public sealed class ModelTests : IDisposable
     {
         public List<(string Name, double Time)> Events { get; } = new();
 
+#pragma warning disable IDE1006 // the clips' events call these by the units' own method names
         public void onHit() => Events.Add(("onHit", Runtime.Time.Now));
 
         public void onEndHit() => Events.Add(("onEndHit", Runtime.Time.Now));
+#pragma warning restore IDE1006
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Reflection;
 using Qelmo.Engine.Rendering;
 using Qelmo.Game.Art.Sprites;
@@ -22,7 +21,7 @@ public sealed class SpriteTests
             .Concat(Enumerable.Range(0, SpriteNames.MapCount).SelectMany(i => new[] { SpriteNames.Map(i), SpriteNames.MapBig(i) }));
 
     [Fact]
-    public void EveryPictureTheGameNamesIsPaintedOnceAndFitsTheCanvasInItsOwnShape()
+    public void Every_picture_the_game_names_is_painted_once_and_fits_the_canvas_in_its_own_shape()
     {
         var sprites = Painted.Value;
 
@@ -41,14 +40,14 @@ public sealed class SpriteTests
     }
 
     [Fact]
-    public void TheBlanksOfARunThatDrawsNothingHaveThePaintedPicturesNamesAndSizes()
+    public void The_blanks_of_a_run_that_draws_nothing_have_the_painted_pictures_names_and_sizes()
     {
         // The interface lays itself out by these sizes, drawn or not.
         Assert.Equal(Painted.Value.Select(s => (s.Name, s.NativeSize)), SpriteFactory.CreateBlanks().Select(s => (s.Name, s.NativeSize)));
     }
 
     [Fact]
-    public void EveryPictureHasDetailExceptTheFlatDimmingSheet()
+    public void Every_picture_has_detail_except_the_flat_dimming_sheet()
     {
         foreach (var sprite in Painted.Value.Where(s => s.Name != "panel_dark"))
         {
@@ -71,7 +70,7 @@ public sealed class SpriteTests
     [InlineData(225, 4)]
     [InlineData(270, 2)]
     [InlineData(315, 3)]
-    public void EachDialSectorIsPaintedInItsMultipliersColour(float centreDegrees, int multiplier)
+    public void Each_dial_sector_is_painted_in_its_multipliers_colour(float centreDegrees, int multiplier)
     {
         Assert.Equal(multiplier, DialLayout.SectorMultipliers[(int)(centreDegrees / 45)]);
         Assert.Equal(multiplier, NearestMultiplierColour(DialColourAt(centreDegrees)));
@@ -85,7 +84,7 @@ public sealed class SpriteTests
     [InlineData(-170)]
     [InlineData(305)]
     [InlineData(1000)]
-    public void ThePointerReadsTheSectorThatTheTurnBringsUnderIt(float rotationDegrees)
+    public void The_pointer_reads_the_sector_that_the_turn_brings_under_it(float rotationDegrees)
     {
         // Turning the picture counter-clockwise by r brings what was drawn at -r to the top.
         Assert.Equal(DialLayout.MultiplierUnderPointer(rotationDegrees), NearestMultiplierColour(DialColourAt(-rotationDegrees)));
@@ -103,13 +102,13 @@ public sealed class SpriteTests
     [InlineData(-135, 3)]
     [InlineData(3 * 360 + 180, 2)]
     [InlineData(-720 - 45, 4)]
-    public void TheMultiplierUnderThePointerFollowsTheTurn(float rotationDegrees, int multiplier) =>
+    public void The_multiplier_under_the_pointer_follows_the_turn(float rotationDegrees, int multiplier) =>
         Assert.Equal(multiplier, DialLayout.MultiplierUnderPointer(rotationDegrees));
 
     [Theory]
     [InlineData("hand_up")]
     [InlineData("hand_down")]
-    public void TheHandsFingertipIsAtTheTopCentre(string name)
+    public void The_hands_fingertip_is_at_the_top_centre(string name)
     {
         var image = Picture(name).Image;
         int top = Enumerable.Range(0, image.Height).First(y => Opaque(image, y).Any());
@@ -118,7 +117,7 @@ public sealed class SpriteTests
     }
 
     [Fact]
-    public void ThePointerPointsDownAtItsBottomCentre()
+    public void The_pointer_points_down_at_its_bottom_centre()
     {
         var image = Picture("dial_pointer").Image;
         int bottom = Enumerable.Range(0, image.Height).Last(y => Opaque(image, y).Any());
@@ -128,7 +127,7 @@ public sealed class SpriteTests
     }
 
     [Fact]
-    public void AnUnknownPictureNameIsRefusedByName()
+    public void An_unknown_picture_name_is_refused_by_name()
     {
         var error = Assert.Throws<ArgumentException>(() => SpriteFactory.Create("no_such_picture"));
         Assert.Contains("no_such_picture", error.Message);

@@ -30,7 +30,7 @@ public sealed class SoundLibraryTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
-    public void ShippedListNamesEveryGameSoundInOrderWithItsOwnRecipe()
+    public void Shipped_list_names_every_game_sound_in_order_with_its_own_recipe()
     {
         var entries = SoundListFile.Load(ShippedList);
 
@@ -40,7 +40,7 @@ public sealed class SoundLibraryTests : IDisposable
     }
 
     [Fact]
-    public void EveryNameTheGamePlaysIsInTheShippedList()
+    public void Every_name_the_game_plays_is_in_the_shipped_list()
     {
         var played = typeof(SoundNames).GetFields().Select(field => (string)field.GetRawConstantValue()!);
 
@@ -48,7 +48,7 @@ public sealed class SoundLibraryTests : IDisposable
     }
 
     [Fact]
-    public void EveryShippedSoundIsAudibleWithoutClipping()
+    public void Every_shipped_sound_is_audible_without_clipping()
     {
         foreach (var (entry, clip) in Shipped.Value)
         {
@@ -62,7 +62,7 @@ public sealed class SoundLibraryTests : IDisposable
     }
 
     [Fact]
-    public void EffectsAreShortAndTheMusicIsLong()
+    public void Effects_are_short_and_the_music_is_long()
     {
         foreach (var (entry, clip) in Shipped.Value)
         {
@@ -72,18 +72,18 @@ public sealed class SoundLibraryTests : IDisposable
     }
 
     [Fact]
-    public void OneShotSoundsStartAndEndInSilence()
+    public void One_shot_sounds_start_and_end_in_silence()
     {
-        const int Quiet = short.MaxValue / 100;
+        const int quiet = short.MaxValue / 100;
         foreach (var (entry, clip) in Shipped.Value.Where(sound => !sound.Entry.Loop))
         {
-            Assert.True(Math.Abs((int)clip.Samples[0]) <= Quiet, $"{entry.Name} starts with a click ({clip.Samples[0]}).");
-            Assert.True(Math.Abs((int)clip.Samples[^1]) <= Quiet, $"{entry.Name} ends with a click ({clip.Samples[^1]}).");
+            Assert.True(Math.Abs((int)clip.Samples[0]) <= quiet, $"{entry.Name} starts with a click ({clip.Samples[0]}).");
+            Assert.True(Math.Abs((int)clip.Samples[^1]) <= quiet, $"{entry.Name} ends with a click ({clip.Samples[^1]}).");
         }
     }
 
     [Fact]
-    public void LoopsJoinTheirStartWithoutAJump()
+    public void Loops_join_their_start_without_a_jump()
     {
         foreach (var (entry, clip) in Shipped.Value.Where(sound => sound.Entry.Loop))
         {
@@ -97,7 +97,7 @@ public sealed class SoundLibraryTests : IDisposable
     }
 
     [Fact]
-    public void UnknownRecipeIsRefusedByName()
+    public void Unknown_recipe_is_refused_by_name()
     {
         var error = Assert.Throws<ArgumentException>(() => SoundLibrary.Make("ui-clik", "Click"));
 
@@ -106,7 +106,7 @@ public sealed class SoundLibraryTests : IDisposable
     }
 
     [Fact]
-    public void WavHeaderDescribesTheClipAndTheSamplesFollowIt()
+    public void Wav_header_describes_the_clip_and_the_samples_follow_it()
     {
         short[] samples = [0, 1, -1, short.MaxValue, short.MinValue];
         var bytes = WavWriter.Encode(new AudioClip("test", samples, 22050));
@@ -130,7 +130,7 @@ public sealed class SoundLibraryTests : IDisposable
     }
 
     [Fact]
-    public void WavWrittenToAFileHoldsTheEncodedBytes()
+    public void Wav_written_to_a_file_holds_the_encoded_bytes()
     {
         var clip = Shipped.Value.First(sound => sound.Entry.Name == "Click").Clip;
         var path = Path.Combine(_folder, "Click.wav");
@@ -141,7 +141,7 @@ public sealed class SoundLibraryTests : IDisposable
     }
 
     [Fact]
-    public void ValidListKeepsFileOrderAndRepeatedNames()
+    public void Valid_list_keeps_file_order_and_repeated_names()
     {
         // The sound manager plays the first entry of a name, so a repeated name must survive loading in place.
         var path = Write("""
@@ -178,7 +178,7 @@ public sealed class SoundLibraryTests : IDisposable
     [InlineData("""[{ "name": "Click", "recipe": "ui-click", "volumn": 1, "volume": 1, "pitch": 1, "loop": false }]""", "unknown field \"volumn\"")]
     [InlineData("""[{ "name": "Click", "recipe": "ui-click", "volume": 1, "volume": 0, "pitch": 1, "loop": false }]""", "is not valid JSON")]
     [InlineData("""[{ "name": "Click", "recipe": "ui-click", "volume": 1, "pitch": 1, "loop": false }, { "name": "Win" }]""", "entry 2 (\"Win\"): needs a \"recipe\"")]
-    public void MalformedListIsRejectedNamingTheFileAndTheEntry(string json, string expected)
+    public void Malformed_list_is_rejected_naming_the_file_and_the_entry(string json, string expected)
     {
         var path = Write(json);
 
@@ -189,7 +189,7 @@ public sealed class SoundLibraryTests : IDisposable
     }
 
     [Fact]
-    public void MissingListIsReportedWithItsPath()
+    public void Missing_list_is_reported_with_its_path()
     {
         var path = Path.Combine(_folder, "absent.json");
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Qelmo.Engine.Core;
 using Qelmo.Game.Battle;
 using Xunit;
 

@@ -5,6 +5,7 @@ namespace Qelmo.Tests.Data;
 /// in the tests: same fields, same order.
 /// </summary>
 [Serializable]
+#pragma warning disable IDE1006 // the serializer writes the fields' names: they are the save's own
 public class LegacyDataSave
 {
     public int level;
@@ -20,3 +21,4 @@ public class LegacyDataSave
     public bool isDoneTut;
     public int stepTut;
 }
+#pragma warning restore IDE1006

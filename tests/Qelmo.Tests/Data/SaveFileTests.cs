@@ -14,15 +14,15 @@ public sealed class SaveFileTests : IDisposable
 {
     private const string OtherBuildLibrary = "Qelmo.OldBuild, Version=0.9.0.0, Culture=neutral, PublicKeyToken=null";
 
-    private readonly string folder = Directory.CreateTempSubdirectory("qelmo-save-").FullName;
+    private readonly string _folder = Directory.CreateTempSubdirectory("qelmo-save-").FullName;
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
     public void Save_then_load_keeps_every_member()
     {
         // A folder that does not exist yet, as on a first start.
-        var saveFile = new SaveFile(Path.Combine(folder, "fresh", "qelmo"));
+        var saveFile = new SaveFile(Path.Combine(_folder, "fresh", "qelmo"));
 
         Assert.True(saveFile.Save(Sample()));
         var loaded = saveFile.Load();
@@ -55,7 +55,7 @@ public sealed class SaveFileTests : IDisposable
     {
         File.WriteAllBytes(SavePath, Serialize(ToLegacy(Sample()), OtherBuildLibrary));
 
-        var loaded = new SaveFile(folder).Load();
+        var loaded = new SaveFile(_folder).Load();
 
         Assert.NotNull(loaded);
         Assert.Equal(Fields(Sample()), Fields(loaded));
@@ -66,10 +66,10 @@ public sealed class SaveFileTests : IDisposable
     {
         using var log = new LogCapture();
 
-        Assert.Null(new SaveFile(folder).Load());
+        Assert.Null(new SaveFile(_folder).Load());
 
         Assert.Equal(["Save not found!!"], log.Lines);
-        Assert.Empty(Directory.EnumerateFileSystemEntries(folder));
+        Assert.Empty(Directory.EnumerateFileSystemEntries(_folder));
     }
 
     [Theory]
@@ -92,9 +92,9 @@ public sealed class SaveFileTests : IDisposable
         using var log = new LogCapture();
 
         Assert.Equal(status, DataSaveCodec.Decode(bytes).Status);
-        Assert.Null(new SaveFile(folder).Load());
+        Assert.Null(new SaveFile(_folder).Load());
 
-        var aside = Assert.Single(Directory.GetFiles(folder));
+        var aside = Assert.Single(Directory.GetFiles(_folder));
         Assert.Matches(@"player\.data\.corrupt-\d{8}-\d{6}-\d{3}$", aside);
         Assert.Equal(bytes, File.ReadAllBytes(aside));
         Assert.DoesNotContain("Save not found!!", log.Lines);
@@ -104,13 +104,13 @@ public sealed class SaveFileTests : IDisposable
     [Fact]
     public void Two_broken_files_in_a_row_are_both_kept()
     {
-        var saveFile = new SaveFile(folder);
+        var saveFile = new SaveFile(_folder);
         File.WriteAllBytes(SavePath, [1, 2, 3]);
         saveFile.Load();
         File.WriteAllBytes(SavePath, [4, 5, 6]);
         saveFile.Load();
 
-        var kept = Directory.GetFiles(folder).Select(File.ReadAllBytes).OrderBy(b => b[0]).ToList();
+        var kept = Directory.GetFiles(_folder).Select(File.ReadAllBytes).OrderBy(b => b[0]).ToList();
         Assert.Equal([[1, 2, 3], [4, 5, 6]], kept);
     }
 
@@ -154,7 +154,7 @@ public sealed class SaveFileTests : IDisposable
         Assert.False(written);
         Assert.Equal("the disk is full", failure!.Reason);
         Assert.Equal(previous, File.ReadAllBytes(SavePath));
-        Assert.Equal([SavePath], Directory.GetFileSystemEntries(folder));
+        Assert.Equal([SavePath], Directory.GetFileSystemEntries(_folder));
     }
 
     [Fact]
@@ -164,25 +164,25 @@ public sealed class SaveFileTests : IDisposable
         File.WriteAllBytes(Path.Combine(SavePath, "inside"), [7]);
         using var log = new LogCapture();
 
-        Assert.False(new SaveFile(folder).Save(Sample()));
+        Assert.False(new SaveFile(_folder).Save(Sample()));
 
         Assert.Contains(log.Lines, line => line.StartsWith("Saving failed", StringComparison.Ordinal));
         Assert.Equal([7], File.ReadAllBytes(Path.Combine(SavePath, "inside")));
-        Assert.Equal([SavePath], Directory.GetFileSystemEntries(folder));
+        Assert.Equal([SavePath], Directory.GetFileSystemEntries(_folder));
     }
 
     [Fact]
     public void Leftover_temporary_files_are_deleted_and_a_link_among_them_is_not_followed()
     {
-        var target = Path.Combine(folder, "someone-elses-file");
+        var target = Path.Combine(_folder, "someone-elses-file");
         File.WriteAllBytes(target, [5]);
         File.WriteAllBytes(SavePath + SafeFile.TempMarker + "killed", [1]);
         File.CreateSymbolicLink(SavePath + SafeFile.TempMarker + "planted", target);
 
         SafeFile.DeleteLeftoverTemps(SavePath);
-        Assert.True(new SaveFile(folder).Save(Sample()));
+        Assert.True(new SaveFile(_folder).Save(Sample()));
 
-        Assert.Equal([SavePath, target], Directory.GetFileSystemEntries(folder).Order());
+        Assert.Equal([SavePath, target], Directory.GetFileSystemEntries(_folder).Order());
         Assert.Equal([5], File.ReadAllBytes(target));
     }
 
@@ -195,7 +195,7 @@ public sealed class SaveFileTests : IDisposable
         Assert.Throws<ArgumentException>(() => DataSaveCodec.Encode(save));
     }
 
-    private string SavePath => Path.Combine(folder, SaveFile.FileName);
+    private string SavePath => Path.Combine(_folder, SaveFile.FileName);
 
     private static DataSave Sample() => new()
     {
@@ -346,18 +346,18 @@ public sealed class SaveFileTests : IDisposable
     /// <summary>The log lines written by this test's thread; tests of other classes may log at the same time.</summary>
     private sealed class LogCapture : IDisposable
     {
-        private readonly int thread = Environment.CurrentManagedThreadId;
-        private readonly List<string> lines = [];
+        private readonly int _thread = Environment.CurrentManagedThreadId;
+        private readonly List<string> _lines = [];
 
         public LogCapture() => Log.Listener += Record;
 
-        public IReadOnlyList<string> Lines => lines;
+        public IReadOnlyList<string> Lines => _lines;
 
         public void Dispose() => Log.Listener -= Record;
 
         private void Record(string message)
         {
-            if (Environment.CurrentManagedThreadId == thread) lines.Add(message);
+            if (Environment.CurrentManagedThreadId == _thread) _lines.Add(message);
         }
     }
 }

@@ -20,7 +20,7 @@ public sealed class EngineSemanticsTests : IDisposable
         new(new HeadlessOptions { DataFolder = _folder }, new GameDefinition("Test", rt => rt.Scenes.Register("Test", _ => { })));
 
     [Fact]
-    public void Awake_and_OnEnable_run_inside_creation_and_Start_waits_for_the_next_frame()
+    public void Waking_and_enabling_run_inside_creation_and_the_start_waits_for_the_next_frame()
     {
         var host = Host();
         var recorder = host.Scene.CreateObject("a").AddComponent(new Recorder("a", _events));
@@ -217,7 +217,9 @@ public sealed class EngineSemanticsTests : IDisposable
         public int Hits => ArmAtHit.Count;
         public List<float> ArmAtHit { get; } = new();
 
+#pragma warning disable IDE1006 // the clip's event calls it by the units' own method name
         public void onHit() => ArmAtHit.Add(transform.Find("arm")!.LocalPosition.X);
+#pragma warning restore IDE1006
     }
 
     private sealed class FixedCounter : Component

@@ -1,6 +1,5 @@
 using Qelmo.Engine.Input;
 using Qelmo.Engine.Services;
-using Qelmo.Game.Battle;
 using Qelmo.Game.Data;
 using Qelmo.Game.Menus;
 using Qelmo.Tests.Formation;

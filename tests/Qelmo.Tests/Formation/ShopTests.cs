@@ -167,7 +167,7 @@ public sealed class ShopTests
     }
 
     [Fact]
-    public void After_Fight_a_dragged_ally_stays_where_it_is()
+    public void After_the_fight_button_a_dragged_ally_stays_where_it_is()
     {
         using var shop = FormationGame.Start(units: new Dictionary<int, int> { [12] = 100, [7] = 0 });
         var unit = shop.Allies[12]!;

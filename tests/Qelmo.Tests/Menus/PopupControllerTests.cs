@@ -40,7 +40,7 @@ public sealed class PopupControllerTests : IDisposable
     }
 
     [Fact]
-    public void Exit_after_Reward_is_its_own_popup_in_its_own_slot()
+    public void Exit_after_the_reward_popup_is_its_own_popup_in_its_own_slot()
     {
         var reward = _popups.getPopup("Reward");
         var exit = _popups.getPopup("Exit");

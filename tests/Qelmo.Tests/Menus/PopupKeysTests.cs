@@ -1,4 +1,3 @@
-using System.Numerics;
 using Qelmo.Engine.Input;
 using Qelmo.Game.Menus;
 using Qelmo.Tests.Formation;
@@ -49,7 +48,7 @@ public sealed class PopupKeysTests
     [Theory]
     [InlineData(Key.Enter)]
     [InlineData(Key.Space)]
-    public void Enter_and_Space_press_the_main_button_of_the_topmost_popup(Key key)
+    public void Enter_and_space_press_the_main_button_of_the_topmost_popup(Key key)
     {
         using var board = FormationGame.Start(coin: 0);
         var host = board.Game.Host;

@@ -1,6 +1,5 @@
 using Qelmo.Engine.Services;
 using Qelmo.Engine.UI;
-using Qelmo.Game.Rewards;
 using Xunit;
 using Timer = Qelmo.Game.Rewards.Timer;
 

@@ -49,15 +49,15 @@ internal static class InterfaceSounds
     /// </summary>
     public static float[] SpinTickLoop()
     {
-        const int Ticks = 6;
-        const double Spacing = 0.08;
-        int loop = Synth.Samples(Ticks * Spacing);
+        const int tickCount = 6;
+        const double spacing = 0.08;
+        int loop = Synth.Samples(tickCount * spacing);
 
-        var ticks = Synth.Buffer(Ticks * Spacing + 0.05);
+        var ticks = Synth.Buffer(tickCount * spacing + 0.05);
         var tick = new Envelope(0.0005, 0.006, 0, 0.005);
-        for (int i = 0; i < Ticks; i++)
+        for (int i = 0; i < tickCount; i++)
         {
-            double at = i * Spacing;
+            double at = i * spacing;
             double hz = i % 2 == 0 ? 2400 : 1900;
             Synth.Add(ticks, at, new Tone(Waveform.Sine, hz, hz, 0.025, 0.3f, tick));
             Instruments.NoiseBurst(ticks, at, 0.012, 0.2f, tick, 3000, 10000);
@@ -65,11 +65,11 @@ internal static class InterfaceSounds
 
         double fade = 0.04;
         // Rendered a little past the crossfade, so the noise's own fade-out stays outside the loop.
-        var whirr = Synth.Buffer(Ticks * Spacing + fade + 0.01);
+        var whirr = Synth.Buffer(tickCount * spacing + fade + 0.01);
         Instruments.NoiseBurst(whirr, 0, Synth.Seconds(whirr.Length), 1f, new Envelope(0, 0, 1, 0), 400, 2500);
         for (int i = 0; i < whirr.Length; i++)
         {
-            double beat = Synth.Seconds(i) / Spacing;
+            double beat = Synth.Seconds(i) / spacing;
             whirr[i] *= (float)(0.16 + 0.08 * Math.Cos(2 * Math.PI * beat));
         }
 

@@ -218,11 +218,11 @@ internal sealed class Landscape
     // A lava flow from the crater down the slope: it drifts sideways and sways gently as it goes.
     private void Lava(float u, float v, float endV, float drift, float sway)
     {
-        const int Steps = 10;
-        var points = new Vector2[Steps + 1];
-        for (int i = 0; i <= Steps; i++)
+        const int steps = 10;
+        var points = new Vector2[steps + 1];
+        for (int i = 0; i <= steps; i++)
         {
-            float t = (float)i / Steps;
+            float t = (float)i / steps;
             points[i] = new Vector2(X(u + drift * t + sway * MathF.Sin(t * MathF.PI * 2.5f)), Y(v + (endV - v) * t));
         }
         var flow = new Strokes(_height * 0.055f, points);

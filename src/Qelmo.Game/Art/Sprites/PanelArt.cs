@@ -32,8 +32,8 @@ internal static class PanelArt
     /// <summary>A title banner (800 x 180): an arched red band with notched tails folded behind its ends.</summary>
     public static void Ribbon(Painter painter)
     {
-        const float Lift = 26;
-        var band = new ArchedBand(112, 688, 24, 124, Lift);
+        const float lift = 26;
+        var band = new ArchedBand(112, 688, 24, 124, lift);
         var tailLeft = Polygon.Of(12, 74, 160, 74, 160, 168, 12, 168, 56, 121);
         var tailRight = Polygon.Of(788, 74, 640, 74, 640, 168, 788, 168, 744, 121);
         var folds = new Union(Polygon.Of(112, 148, 160, 168, 160, 140), Polygon.Of(688, 148, 640, 168, 640, 140));
@@ -45,8 +45,8 @@ internal static class PanelArt
         painter.Fill(folds.Grow(3), Palette.Ink);
         painter.Fill(folds, Rgba.FromHex(0x6e1228));
         Toon.Piece(painter, band, Paint.Vertical(24, 150, Palette.Red.Light, Palette.Red.Mid, Palette.Red.Dark), 8);
-        painter.Fill(new ArchedBand(112, 688, 36, 112, Lift).Onion(5).Intersect(band), Palette.Gold.Mid);
-        painter.Fill(new ArchedBand(112, 688, 40, 76, Lift).Intersect(band.Grow(-10)), Paint.Vertical(40, 90,
+        painter.Fill(new ArchedBand(112, 688, 36, 112, lift).Onion(5).Intersect(band), Palette.Gold.Mid);
+        painter.Fill(new ArchedBand(112, 688, 40, 76, lift).Intersect(band.Grow(-10)), Paint.Vertical(40, 90,
             Rgba.White.WithAlpha(120), Rgba.White.WithAlpha(10)));
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Qelmo.Engine.Core;
-using Qelmo.Engine.Rendering;
 using Qelmo.Engine.UI;
 using Qelmo.Game.Art.Sprites;
 using Qelmo.Game.Rewards;

@@ -34,13 +34,13 @@ internal sealed class Wedge(Vector2 centre, float radius, float centreDegrees, f
     // The centre and points along the arc, pushed out far enough that the chords between them still enclose it.
     private static Area SliceBounds(Vector2 centre, float radius, float centreDegrees, float halfWidthDegrees)
     {
-        const int Steps = 4;
-        float reach = radius / MathF.Cos(halfWidthDegrees / Steps * MathF.PI / 180f);
-        Span<Vector2> points = stackalloc Vector2[Steps + 2];
+        const int steps = 4;
+        float reach = radius / MathF.Cos(halfWidthDegrees / steps * MathF.PI / 180f);
+        Span<Vector2> points = stackalloc Vector2[steps + 2];
         points[0] = centre;
-        for (int i = 0; i <= Steps; i++)
+        for (int i = 0; i <= steps; i++)
         {
-            float radians = (centreDegrees - halfWidthDegrees + 2 * halfWidthDegrees * i / Steps) * MathF.PI / 180f;
+            float radians = (centreDegrees - halfWidthDegrees + 2 * halfWidthDegrees * i / steps) * MathF.PI / 180f;
             points[i + 1] = centre + new Vector2(-MathF.Sin(radians), -MathF.Cos(radians)) * reach;
         }
         return Area.Of(points);
