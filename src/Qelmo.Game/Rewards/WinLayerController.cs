@@ -3,7 +3,6 @@ using Qelmo.Engine.UI;
 using Qelmo.Game.Audio;
 using Qelmo.Game.Data;
 using Qelmo.Game.Flow;
-using Qelmo.Game.Services;
 
 namespace Qelmo.Game.Rewards;
 
@@ -12,82 +11,45 @@ namespace Qelmo.Game.Rewards;
 /// plain payout moves on to the next level. The celebration effects made at the moment of victory live until the
 /// screen hides.
 /// </summary>
-public sealed class WinLayerController : Component
+public sealed class WinLayerController : ResultLayerController
 {
-    public GameObject spin = null!;
-    public GameObject top = null!;
-    public GameObject bot = null!;
-    public GameObject btnClaim = null!;
-    public GameObject btnSkip = null!;
     public Template winFX = null!;
     public Label coinWin = null!;
-    public Label coinVideo = null!;
-    public int multiple = 1;
-    public bool isSpin = true;
     public List<GameObject> winFXNode = new();
-
-    /// <summary>The claim button's text, which names the multiplier on offer.</summary>
-    public Label? lblClaim;
 
     /// <summary>The golden rays behind the dial, turning slowly the other way.</summary>
     public GameObject? starBurst;
 
-    private readonly ResultTexts _texts = new();
+    protected override double basePayout() => calculateGoldWin();
 
-    protected override void Start() => initTopBot();
+    protected override int videoPurpose => 1;
+
+    protected override void showPayout() => coinWin.Text = ResultScreen.coinText(calculateGoldWin());
 
     protected override void OnEnable()
     {
-        // A result screen covers whatever popup is up, the tutorial's hand included.
-        transform.SetAsLastSibling();
-        // Every showing spins afresh; a claim pressed on the last one stopped the dial there.
-        isSpin = true;
         AudioManager.inst.Play(SoundNames.PopupWin, 1);
-        AudioManager.inst.Play(SoundNames.SpinLoop, 0.5f);
-        coinWin.Text = ResultScreen.coinText(calculateGoldWin());
-        btnSkip.SetActive(false);
-        Invoke(delayShowSkip, AdsManager.Instance.isRewardAdReady() ? 3 : 0);
+        base.OnEnable();
     }
 
     protected override void Update()
     {
-        if (isSpin) SpinDial.turn(spin.Transform, Runtime.Time.DeltaTime);
-        spinGacha();
-        _texts.Show(calculateGoldWin(), multiple, coinVideo, lblClaim);
+        base.Update();
         if (starBurst != null) SpinDial.rotate(starBurst.Transform, ResultScreen.BURST_SPEED * Runtime.Time.DeltaTime);
     }
 
     protected override void OnDisable()
     {
-        CancelInvoke();
-        if (AudioManager.inst.Exists()) AudioManager.inst.Stop(SoundNames.SpinLoop);
+        base.OnDisable();
         foreach (var fx in winFXNode) Scene.Recycle(fx);
         winFXNode.Clear();
     }
 
     public double calculateGoldWin() => RewardAmounts.goldWin(UserData.inst.level);
 
-    public double calculateGoldVideo() => calculateGoldWin() * multiple;
-
-    public void spinGacha() => multiple = SpinDial.multipleAt(spin.Transform.LocalEulerAngles.Z, multiple);
-
-    /// <summary>The multiplier on the button is the one paid: the dial stops where the press found it.</summary>
-    public void onClickClaim()
-    {
-        AudioManager.inst.Play(SoundNames.Click, 1);
-        ResultScreen.latchDial(ref isSpin);
-        AdsManager.Instance.ShowAdsRewarded();
-        GameManager.instance.adsShow = 1;
-    }
-
     public void onClickSkip()
     {
-        AudioManager.inst.Play(SoundNames.Click, 1);
-        AudioManager.inst.Play(SoundNames.MoneyGainWin, 1);
-        var game = GameManager.instance;
-        game.endCount++;
-        if (game.endCount > 1 || UserData.inst.level > 1) AdsManager.Instance.ShowAdsInterstitial();
-        UserData.inst.updateCoin(calculateGoldWin());
+        payPlain();
         nextLevel();
         gameObject.SetActive(false);
     }
@@ -100,8 +62,6 @@ public sealed class WinLayerController : Component
         gameObject.SetActive(false);
     }
 
-    public void delayShowSkip() => btnSkip.SetActive(true);
-
     public void nextLevel()
     {
         GameManager.instance.levelUp();
@@ -111,6 +71,4 @@ public sealed class WinLayerController : Component
     public void showWinFx() => createWinFX();
 
     public void createWinFX() => winFXNode.Add(Scene.Spawn(winFX));
-
-    public void initTopBot() => ResultScreen.initTopBot(top, bot);
 }

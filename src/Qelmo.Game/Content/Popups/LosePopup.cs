@@ -11,14 +11,7 @@ public static class LosePopup
     {
         root.AddComponent<RectTransform>().Stretch();
         var screen = root.AddComponent<LoseLayerController>();
-        var parts = ResultLayout.Build(root, "DEFEAT", victory: false, screen.onClickClaim, screen.onClickSkip);
-        screen.top = parts.Top;
-        screen.bot = parts.Bot;
-        screen.spin = parts.Spin;
+        var parts = ResultLayout.Build(screen, "DEFEAT", victory: false, screen.onClickSkip);
         screen.coinLose = parts.BaseAmount;
-        screen.coinVideo = parts.VideoAmount;
-        screen.btnClaim = parts.BtnClaim;
-        screen.lblClaim = parts.ClaimText;
-        screen.btnSkip = parts.BtnSkip;
     }, active: false);
 }

@@ -3,6 +3,7 @@ using Qelmo.Engine.Core;
 using Qelmo.Engine.Rendering;
 using Qelmo.Engine.UI;
 using Qelmo.Game.Art.Sprites;
+using Qelmo.Game.Rewards;
 
 namespace Qelmo.Game.Content.Popups;
 
@@ -21,7 +22,21 @@ internal static class ResultLayout
     public sealed record Parts(GameObject Top, GameObject Bot, GameObject Spin, GameObject? Burst, Label BaseAmount, Label VideoAmount,
         GameObject BtnClaim, Label ClaimText, GameObject BtnSkip);
 
-    public static Parts Build(GameObject root, string title, bool victory, Action onClaim, Action onSkip)
+    /// <summary>Builds the screen's layout and hands the screen the parts both result screens have.</summary>
+    public static Parts Build(ResultLayerController screen, string title, bool victory, Action onSkip)
+    {
+        var parts = Build(screen.gameObject, title, victory, screen.onClickClaim, onSkip);
+        screen.top = parts.Top;
+        screen.bot = parts.Bot;
+        screen.spin = parts.Spin;
+        screen.coinVideo = parts.VideoAmount;
+        screen.btnClaim = parts.BtnClaim;
+        screen.lblClaim = parts.ClaimText;
+        screen.btnSkip = parts.BtnSkip;
+        return parts;
+    }
+
+    private static Parts Build(GameObject root, string title, bool victory, Action onClaim, Action onSkip)
     {
         MenusBuilder.Dim(root, 190);
 

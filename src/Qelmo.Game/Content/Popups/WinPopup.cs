@@ -11,16 +11,9 @@ public static class WinPopup
     {
         root.AddComponent<RectTransform>().Stretch();
         var screen = root.AddComponent<WinLayerController>();
-        var parts = ResultLayout.Build(root, "VICTORY!", victory: true, screen.onClickClaim, screen.onClickSkip);
-        screen.top = parts.Top;
-        screen.bot = parts.Bot;
-        screen.spin = parts.Spin;
+        var parts = ResultLayout.Build(screen, "VICTORY!", victory: true, screen.onClickSkip);
         screen.starBurst = parts.Burst;
         screen.coinWin = parts.BaseAmount;
-        screen.coinVideo = parts.VideoAmount;
-        screen.btnClaim = parts.BtnClaim;
-        screen.lblClaim = parts.ClaimText;
-        screen.btnSkip = parts.BtnSkip;
         screen.winFX = WinConfettiTemplate.Create();
     }, active: false);
 }
