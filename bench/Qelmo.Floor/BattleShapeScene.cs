@@ -30,7 +30,7 @@ internal static unsafe class BattleShapeScene
             return 1;
         }
 
-        var lit = Rl.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        var lit = Rl.LoadShaderFromMemory(FloorShaders.LitVertex, ShaderSources.LitFragment);
         SetUniform(lit, "sunDirection", new Vector3(-RaylibRenderer.TowardSun.X, RaylibRenderer.TowardSun.Y, RaylibRenderer.TowardSun.Z));
         SetUniform(lit, "ambient", RaylibRenderer.Ambient);
         SetUniform(lit, "sunStrength", RaylibRenderer.SunStrength);
@@ -57,6 +57,8 @@ internal static unsafe class BattleShapeScene
             FovY = shape.FieldOfView,
             Projection = CameraProjection.Perspective,
         };
+        // The game's rim darkening needs the direction toward the camera, in raylib's space.
+        SetUniform(lit, "towardCamera", Vector3.Normalize(camera.Position - camera.Target));
         var sky = new Color(shape.Sky.R, shape.Sky.G, shape.Sky.B, shape.Sky.A);
         var heads = shape.Units.Select(u => Mirror(u[0].World.Translation + new Vector3(0f, 2f, 0f))).ToArray();
         var labels = Enumerable.Range(0, LabelCount).Select(i => (123 + 37 * i).ToString(CultureInfo.InvariantCulture)).ToArray();

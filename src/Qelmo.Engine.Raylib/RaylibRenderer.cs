@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Qelmo.Engine.Core;
 using Qelmo.Engine.Rendering;
 using Raylib_cs;
@@ -44,9 +45,14 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly RlMaterial _material;
     private readonly Shader _litShader;
     private readonly bool _hasLitShader;
-    private readonly int _mvpLocation;
-    private readonly int _normalMatrixLocation;
-    private readonly int _tintLocation;
+    private readonly int _viewProjectionLocation;
+    private readonly int _partPlaceLocation;
+    private readonly int _partNormalLocation;
+    private readonly int _partTintLocation;
+    private readonly Vector4[] _partPlaces = new Vector4[3 * ShaderSources.MaxParts];
+    private readonly Vector4[] _partNormals = new Vector4[3 * ShaderSources.MaxParts];
+    private readonly Vector4[] _partTints = new Vector4[ShaderSources.MaxParts];
+    private readonly Dictionary<MeshList, GpuMeshGroup?> _groups = new();
     private readonly int _towardCameraLocation;
     private readonly Shader _grayShader;
     private readonly bool _hasGrayShader;
@@ -69,9 +75,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _hasLitShader = Compiled(_litShader);
         if (_hasLitShader)
         {
-            _mvpLocation = Rl.GetShaderLocation(_litShader, "mvp");
-            _normalMatrixLocation = Rl.GetShaderLocation(_litShader, "matNormal");
-            _tintLocation = Rl.GetShaderLocation(_litShader, "colDiffuse");
+            _viewProjectionLocation = Rl.GetShaderLocation(_litShader, "viewProjection");
+            _partPlaceLocation = Rl.GetShaderLocation(_litShader, "partPlace");
+            _partNormalLocation = Rl.GetShaderLocation(_litShader, "partNormal");
+            _partTintLocation = Rl.GetShaderLocation(_litShader, "partTint");
+            // Tints travel with the parts, so the material's colour stays white.
+            Rl.SetShaderValue(_litShader, Rl.GetShaderLocation(_litShader, "colDiffuse"), Vector4.One, ShaderUniformDataType.Vec4);
             _towardCameraLocation = Rl.GetShaderLocation(_litShader, "towardCamera");
             SetUniform(_litShader, "sunDirection", ToRaylib(TowardSun));
             SetUniform(_litShader, "ambient", Ambient);
@@ -104,9 +113,13 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public int UploadedMeshCount => _uploadedMeshes.Count;
     public int UploadedSpriteCount => _uploadedSprites.Count;
 
+    /// <summary>The 3D pass's draw calls in the frame being drawn (the last one, between frames).</summary>
+    public int MeshDrawCalls { get; private set; }
+
     public void BeginFrame(Rgba clear)
     {
         _frameTime = Rl.GetTime();
+        MeshDrawCalls = 0;
         if (_frameTime - _lastSweep >= UnusedMeshSweepSeconds)
         {
             _lastSweep = _frameTime;
@@ -155,12 +168,14 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Rlgl.EnableBackfaceCulling();
         // raylib's matrices multiply column vectors, so projection after view reads right to left in System.Numerics.
         _viewProjection = projection * lookAt;
-        if (_hasLitShader)
-        {
-            Rlgl.EnableShader(_litShader.Id);
-            var towardCamera = -forward;
-            Rlgl.SetUniform(_towardCameraLocation, &towardCamera, (int)ShaderUniformDataType.Vec3, 1);
-        }
+        if (!_hasLitShader) return;
+        Rlgl.EnableShader(_litShader.Id);
+        Rlgl.SetUniformMatrix(_viewProjectionLocation, _viewProjection);
+        var towardCamera = -forward;
+        Rlgl.SetUniform(_towardCameraLocation, &towardCamera, (int)ShaderUniformDataType.Vec3, 1);
+        // A mesh drawn alone has no part numbers: it is part 0.
+        var part = 0f;
+        Rlgl.SetVertexAttributeDefault((int)GpuMeshGroup.PartAttribute, &part, (int)ShaderAttributeDataType.Float, 1);
     }
 
     public void DrawMesh(Mesh mesh, in Matrix4x4 world, Rgba tint)
@@ -181,12 +196,31 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             Rl.DrawMesh(gpu.Mesh, _material, Matrix4x4.Transpose(mirrored));
             return;
         }
-        Rlgl.SetUniformMatrix(_mvpLocation, _viewProjection * Matrix4x4.Transpose(mirrored));
-        // Normals want the inverse transpose of the model matrix; transposed back into raylib's layout, that is the plain inverse.
-        Rlgl.SetUniformMatrix(_normalMatrixLocation, Matrix4x4.Invert(mirrored, out var normals) ? normals : Matrix4x4.Identity);
-        var color = new Vector4(tint.R, tint.G, tint.B, tint.A) / 255f;
-        Rlgl.SetUniform(_tintLocation, &color, (int)ShaderUniformDataType.Vec4, 1);
+        SetPart(0, mirrored, tint);
+        SendParts(1);
+        MeshDrawCalls++;
         if (Rlgl.EnableVertexArray(gpu.Mesh.VaoId)) Rlgl.DrawVertexArrayElements(0, gpu.Mesh.TriangleCount * 3, null);
+    }
+
+    public void DrawMeshGroup(MeshGroup group)
+    {
+        var parts = group.Parts;
+        var gpu = _hasLitShader && parts.Count <= ShaderSources.MaxParts ? GroupMesh(group) : null;
+        if (gpu == null)
+        {
+            for (var i = 0; i < parts.Count; i++)
+                if (group.IsShown(i)) DrawMesh(parts[i].Mesh!, parts[i].transform.LocalToWorld, parts[i].Tint);
+            return;
+        }
+        gpu.LastDrawn = _frameTime;
+        for (var i = 0; i < parts.Count; i++)
+        {
+            if (group.IsShown(i)) SetPart(i, parts[i].transform.LocalToWorld * Mirror, parts[i].Tint);
+            else HidePart(i);
+        }
+        SendParts(parts.Count);
+        MeshDrawCalls++;
+        gpu.Draw();
     }
 
     public void End3D()
@@ -299,6 +333,53 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _uploadedMeshes.Remove(triangle);
     }
 
+    /// <summary>
+    /// The group's vertex array, shared by every group of the same meshes; null when it cannot be one (too many
+    /// vertices), so the group is drawn part by part.
+    /// </summary>
+    private GpuMeshGroup? GroupMesh(MeshGroup group)
+    {
+        if (group.RendererHandle is not GroupHandle handle || handle.Owner != this)
+            group.RendererHandle = handle = new GroupHandle(this, new MeshList(group.Meshes));
+        if (!_groups.TryGetValue(handle.Meshes, out var gpu))
+        {
+            gpu = GpuMeshGroup.Upload(group.Meshes);
+            if (gpu != null) gpu.LastDrawn = _frameTime;
+            _groups[handle.Meshes] = gpu;
+        }
+        return gpu;
+    }
+
+    // A part's world matrix (mirrored into raylib's space) as the shader's three rows, its normal matrix likewise.
+    private void SetPart(int part, in Matrix4x4 m, Rgba tint)
+    {
+        var row = 3 * part;
+        _partPlaces[row] = new Vector4(m.M11, m.M21, m.M31, m.M41);
+        _partPlaces[row + 1] = new Vector4(m.M12, m.M22, m.M32, m.M42);
+        _partPlaces[row + 2] = new Vector4(m.M13, m.M23, m.M33, m.M43);
+        // Normals want the inverse transpose of the model matrix, which in these rows is the plain inverse.
+        if (!Matrix4x4.Invert(m, out var n)) n = Matrix4x4.Identity;
+        _partNormals[row] = new Vector4(n.M11, n.M12, n.M13, 0f);
+        _partNormals[row + 1] = new Vector4(n.M21, n.M22, n.M23, 0f);
+        _partNormals[row + 2] = new Vector4(n.M31, n.M32, n.M33, 0f);
+        _partTints[part] = new Vector4(tint.R, tint.G, tint.B, tint.A) / 255f;
+    }
+
+    // A hidden part's vertices all land on one point, so its triangles cover nothing.
+    private void HidePart(int part)
+    {
+        var row = 3 * part;
+        _partPlaces[row] = _partPlaces[row + 1] = _partPlaces[row + 2] = Vector4.Zero;
+        _partTints[part] = Vector4.Zero;
+    }
+
+    private void SendParts(int count)
+    {
+        fixed (Vector4* places = _partPlaces) Rlgl.SetUniform(_partPlaceLocation, places, (int)ShaderUniformDataType.Vec4, 3 * count);
+        fixed (Vector4* normals = _partNormals) Rlgl.SetUniform(_partNormalLocation, normals, (int)ShaderUniformDataType.Vec4, 3 * count);
+        fixed (Vector4* tints = _partTints) Rlgl.SetUniform(_partTintLocation, tints, (int)ShaderUniformDataType.Vec4, count);
+    }
+
     private void UnloadUnusedMeshes()
     {
         for (var i = _uploadedMeshes.Count - 1; i >= 0; i--)
@@ -309,11 +390,19 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             mesh.RendererHandle = null;
             _uploadedMeshes.RemoveAt(i);
         }
+        foreach (var (meshes, group) in _groups)
+        {
+            if (group != null && _frameTime - group.LastDrawn < UnusedMeshSeconds) continue;
+            group?.Unload();
+            _groups.Remove(meshes);
+        }
     }
 
     public void Dispose()
     {
         _smoothing?.Dispose();
+        foreach (var group in _groups.Values) group?.Unload();
+        _groups.Clear();
         foreach (var mesh in _uploadedMeshes)
         {
             if (mesh.RendererHandle is GpuMesh gpu && gpu.Owner == this)
@@ -365,4 +454,34 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     private static void SetUniform(Shader shader, string name, Vector3 value) =>
         Rl.SetShaderValue(shader, Rl.GetShaderLocation(shader, name), value, ShaderUniformDataType.Vec3);
+
+    /// <summary>What a group holds of this renderer: the key of its shared vertex array.</summary>
+    private sealed record GroupHandle(RaylibRenderer Owner, MeshList Meshes);
+
+    /// <summary>A list of meshes compared mesh by mesh, by reference: the key of a shared vertex array.</summary>
+    private sealed class MeshList : IEquatable<MeshList>
+    {
+        private readonly Mesh?[] _meshes;
+        private readonly int _hash;
+
+        public MeshList(IReadOnlyList<Mesh?> meshes)
+        {
+            _meshes = [.. meshes];
+            var hash = new HashCode();
+            foreach (var mesh in _meshes) hash.Add(mesh == null ? 0 : RuntimeHelpers.GetHashCode(mesh));
+            _hash = hash.ToHashCode();
+        }
+
+        public bool Equals(MeshList? other)
+        {
+            if (other == null || other._meshes.Length != _meshes.Length) return false;
+            for (var i = 0; i < _meshes.Length; i++)
+                if (!ReferenceEquals(_meshes[i], other._meshes[i])) return false;
+            return true;
+        }
+
+        public override bool Equals(object? obj) => Equals(obj as MeshList);
+
+        public override int GetHashCode() => _hash;
+    }
 }

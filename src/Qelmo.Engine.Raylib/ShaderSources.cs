@@ -3,29 +3,43 @@ namespace Qelmo.Engine.Raylib;
 /// <summary>The small shaders of the renderer, as GLSL 330 sources that raylib compiles at start (the floor programs in bench/ draw with them too).</summary>
 public static class ShaderSources
 {
-    /// <summary>Passes the vertex colour and the world-space normal on; raylib fills mvp and matNormal per draw.</summary>
-    public const string LitVertex = """
+    /// <summary>The most parts one draw call can place: the lighting shader's arrays hold this many.</summary>
+    public const int MaxParts = 64;
+
+    /// <summary>
+    /// Places each vertex by the matrix of its part (a mesh drawn alone is part 0) and passes the vertex colour times the
+    /// part's tint and the world-space normal on. A part's matrices come as three rows each: world matrices are affine.
+    /// The view and projection are one matrix for the whole pass.
+    /// </summary>
+    public static readonly string LitVertex = $$"""
         #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform mat4 matNormal;
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 2) in vec3 vertexNormal;
+        layout(location = 3) in vec4 vertexColor;
+        layout(location = 6) in float vertexPart;
+        uniform mat4 viewProjection;
+        uniform vec4 partPlace[{{3 * MaxParts}}];
+        uniform vec4 partNormal[{{3 * MaxParts}}];
+        uniform vec4 partTint[{{MaxParts}}];
         out vec4 fragColor;
         out vec3 fragNormal;
         void main()
         {
-            fragColor = vertexColor;
-            fragNormal = mat3(matNormal) * vertexNormal;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            int row = 3 * int(vertexPart + 0.5);
+            vec4 position = vec4(vertexPosition, 1.0);
+            vec3 world = vec3(dot(partPlace[row], position), dot(partPlace[row + 1], position), dot(partPlace[row + 2], position));
+            fragNormal = vec3(dot(partNormal[row].xyz, vertexNormal), dot(partNormal[row + 1].xyz, vertexNormal),
+                dot(partNormal[row + 2].xyz, vertexNormal));
+            fragColor = vertexColor * partTint[row / 3];
+            gl_Position = viewProjection * vec4(world, 1.0);
         }
         """;
 
     /// <summary>
-    /// Vertex colour times tint, lit by ambient plus one sun through a soft two-step ramp, so models read as
-    /// toon-shaded blocks of shadow, half light and full light rather than smooth gradients. Faces seen almost
-    /// edge-on darken into an ink rim, one more toon step, so a body stands out of a ground of its own colour;
-    /// the ground and the bars face the camera and keep their colour.
+    /// Vertex colour times tint (the tint is already in the colour: colDiffuse stays white), lit by ambient plus one
+    /// sun through a soft two-step ramp, so models read as toon-shaded blocks of shadow, half light and full light
+    /// rather than smooth gradients. Faces seen almost edge-on darken into an ink rim, one more toon step, so a body
+    /// stands out of a ground of its own colour; the ground and the bars face the camera and keep their colour.
     /// </summary>
     public const string LitFragment = """
         #version 330

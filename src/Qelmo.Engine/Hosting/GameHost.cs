@@ -22,6 +22,7 @@ public sealed class GameHost
     private readonly UiRenderer _uiRenderer;
     private readonly List<MeshRenderer> _meshes = new();
     private double _fixedAccumulator;
+    private long _drawings;
 
     public GameHost(RuntimeOptions options, GameDefinition game)
     {
@@ -89,9 +90,21 @@ public sealed class GameHost
             renderer.Begin3D(camera.transform.Position, camera.transform.Rotation, camera.FieldOfView);
             _meshes.Clear();
             scene.CollectDrawnMeshes(_meshes);
+            // Counted per drawing, not per step: a screenshot draws the same step again.
+            var frame = ++_drawings;
+            for (var i = 0; i < _meshes.Count; i++) _meshes[i].GatheredFrame = frame;
             for (var i = 0; i < _meshes.Count; i++)
             {
                 var mesh = _meshes[i];
+                if (MeshGroup.DrawsWithGroup(mesh))
+                {
+                    // A group is drawn where its first shown part would have been.
+                    var group = mesh.Group!;
+                    if (group.DrawnFrame == frame) continue;
+                    group.DrawnFrame = frame;
+                    renderer.DrawMeshGroup(group);
+                    continue;
+                }
                 if (mesh.Mesh != null && mesh.Enabled) renderer.DrawMesh(mesh.Mesh, mesh.transform.LocalToWorld, mesh.Tint);
             }
             renderer.End3D();

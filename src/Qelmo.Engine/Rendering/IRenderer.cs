@@ -20,6 +20,17 @@ public interface IRenderer
     /// <summary>Draws a mesh with a world matrix (row-vector convention of System.Numerics) and a tint.</summary>
     void DrawMesh(Mesh mesh, in Matrix4x4 world, Rgba tint);
 
+    /// <summary>
+    /// Draws the shown parts of a group, each with its own world matrix and tint, as <see cref="DrawMesh"/> would one
+    /// after the other; a renderer that can draws them in one call.
+    /// </summary>
+    void DrawMeshGroup(MeshGroup group)
+    {
+        var parts = group.Parts;
+        for (var i = 0; i < parts.Count; i++)
+            if (group.IsShown(i)) DrawMesh(parts[i].Mesh!, parts[i].transform.LocalToWorld, parts[i].Tint);
+    }
+
     void End3D();
 
     /// <summary>Draws a sprite into a pixel rectangle rotated about its centre (degrees, counter-clockwise on screen).</summary>

@@ -1,5 +1,6 @@
 using Qelmo.Engine.Audio;
 using Qelmo.Engine.Core;
+using Qelmo.Game.Art;
 using Qelmo.Game.Art.Sounds;
 using Qelmo.Game.Audio;
 
@@ -40,7 +41,7 @@ public sealed class SoundAssets
 
     /// <summary>Renders every entry's recipe (the list has checked the recipe names), several at a time, in list order.</summary>
     public static IReadOnlyList<(SoundListEntry Entry, AudioClip Clip)> Make(IReadOnlyList<SoundListEntry> entries, ArtCache art) =>
-        entries.AsParallel().AsOrdered().Select(entry => (entry, art.Clip(entry.Recipe, entry.Name))).ToArray();
+        entries.AsParallel().AsOrdered().WithDegreeOfParallelism(ArtThreads.PerKind).Select(entry => (entry, art.Clip(entry.Recipe, entry.Name))).ToArray();
 
     private static AudioClip Silent(string name) => new(name, [], SoundLibrary.SampleRate);
 

@@ -87,6 +87,8 @@ public static class UnitTemplates
             minion.prfSpawnFX = effects.Spawn;
             minion.prfHitFX = effects.Hit;
             minion.prfBloodFloorFX = effects.Blood;
+            // Last, so it finds every part: the model, its ring and its bar are drawn as one batch.
+            root.AddComponent<MeshGroup>();
         });
     }
 

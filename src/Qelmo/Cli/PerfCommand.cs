@@ -12,7 +12,7 @@ using Qelmo.Game.Flow;
 namespace Qelmo.Cli;
 
 /// <summary>
-/// `qelmo perf [--levels N] [--startup-only] [--antialiasing smooth|multisample|none] [--window WxH]`: measures the real window on a prepared battle. The game starts
+/// `qelmo perf [--levels N] [--startup-only] [--antialiasing smooth|multisample|none] [--window WxH] [--screenshot FILE.png]`: measures the real window on a prepared battle. The game starts
 /// on a temporary save (level 30, a full board of mid-tier units, facing the same board), Fight is pressed through the
 /// game's own input, and every frame's time and managed allocation is kept until the result. The same battle is then
 /// played once more, when everything it uses has been used once. With --levels the game then wins N more levels in the
@@ -35,9 +35,10 @@ public static class PerfCommand
             DefaultValueFactory = _ => "smooth",
         };
         antialiasing.AcceptOnlyFromAmong("smooth", "multisample", "none");
+        var screenshot = new Option<string?>("--screenshot") { Description = "Write a picture of the second battle in full swing to this PNG file." };
         var window = new Option<string>("--window") { Description = "The window's size as WIDTHxHEIGHT.", DefaultValueFactory = _ => "540x960" };
         var command = new Command("perf", "Measure start-up, a full battle's frame times and allocations, and memory, in the real window.");
-        foreach (var option in new Option[] { levels, startupOnly, antialiasing, window }) command.Options.Add(option);
+        foreach (var option in new Option[] { levels, startupOnly, antialiasing, window, screenshot }) command.Options.Add(option);
         command.SetAction(parse =>
         {
             var count = parse.GetValue(levels);
@@ -57,12 +58,12 @@ public static class PerfCommand
                 "none" => Antialiasing.None,
                 _ => Antialiasing.SmoothEdges,
             };
-            return Run(count, parse.GetValue(startupOnly), edges, size, Console.Out);
+            return Run(count, parse.GetValue(startupOnly), edges, size, parse.GetValue(screenshot), Console.Out);
         });
         return command;
     }
 
-    public static int Run(int levels, bool startupOnly, Antialiasing antialiasing, WindowSize size, TextWriter output)
+    public static int Run(int levels, bool startupOnly, Antialiasing antialiasing, WindowSize size, string? screenshot, TextWriter output)
     {
         var sinceProcessStart = SinceProcessStart();
         var folder = Path.Combine(Path.GetTempPath(), "qelmo-perf-" + Guid.NewGuid().ToString("N")[..8]);
@@ -72,7 +73,7 @@ public static class PerfCommand
             GameLog.Open(folder);
             new SaveFile(folder).Save(PreparedSave());
             var timings = new StartupTimings { MainEntered = sinceProcessStart };
-            var driver = new PerfDriver(levels, startupOnly);
+            var driver = new PerfDriver(levels, startupOnly, screenshot);
             GameContent? content = null;
             var opening = Stopwatch.StartNew();
             using var window = new WindowHost(new WindowHostOptions

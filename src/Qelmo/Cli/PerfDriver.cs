@@ -22,6 +22,7 @@ namespace Qelmo.Cli;
 internal sealed class PerfDriver
 {
     private const int MaxBattleFrames = 100_000;
+    private const double ScreenshotSeconds = 2.0;
     private const double SettleSeconds = 1.0;
     private const double FightBeforeWinSeconds = 0.5;
     private const double RetapSeconds = 1.0;
@@ -31,6 +32,7 @@ internal sealed class PerfDriver
 
     private readonly int _levels;
     private readonly bool _startupOnly;
+    private string? _screenshot;
     private readonly long[] _allocated = new long[MaxBattleFrames];
     private readonly List<object> _rssByLevel = new();
     private readonly Dictionary<string, object> _memory = new();
@@ -41,6 +43,7 @@ internal sealed class PerfDriver
     private double _readyFrameMs;
     private int _battleFirstFrame;
     private int _battleFrames;
+    private int _battleDrawCalls;
     private long _lastAllocated;
     private long _battleTotalAllocated;
     private int _gcAtStart;
@@ -55,10 +58,11 @@ internal sealed class PerfDriver
     private Vector2? _tapUp;
     private double _lastTap = double.NegativeInfinity;
 
-    public PerfDriver(int levels, bool startupOnly)
+    public PerfDriver(int levels, bool startupOnly, string? screenshot = null)
     {
         _levels = levels;
         _startupOnly = startupOnly;
+        _screenshot = screenshot;
     }
 
     public LocalAdService? Ads { get; set; }
@@ -102,6 +106,7 @@ internal sealed class PerfDriver
                     return;
                 }
                 _battleFirstFrame = window.FrameTimes.Count;
+                _battleDrawCalls = 0;
                 _gcAtStart = GC.CollectionCount(0);
                 _lastAllocated = GC.GetAllocatedBytesForCurrentThread();
                 _battleTotalAllocated = GC.GetTotalAllocatedBytes();
@@ -110,7 +115,15 @@ internal sealed class PerfDriver
             case Phase.Fighting:
                 var now = GC.GetAllocatedBytesForCurrentThread();
                 if (_battleFrames < MaxBattleFrames) _allocated[_battleFrames++] = now - _lastAllocated;
+                _battleDrawCalls = Math.Max(_battleDrawCalls, window.Renderer.MeshDrawCalls);
                 _lastAllocated = now;
+                // A picture of the second battle in full swing; taken after its frame's allocation is counted.
+                if (_screenshot != null && _battles.Count == 1 && runtime.Time.Now - _phaseSince >= ScreenshotSeconds)
+                {
+                    window.SaveScreenshot(_screenshot);
+                    _screenshot = null;
+                    _lastAllocated = GC.GetAllocatedBytesForCurrentThread();
+                }
                 if (_battleEnd is not { } end) return;
                 _battleSeconds = end.Seconds;
                 _battleTotalAllocated = GC.GetTotalAllocatedBytes() - _battleTotalAllocated;
@@ -198,6 +211,7 @@ internal sealed class PerfDriver
             ["outcome"] = _outcome,
             ["gameSeconds"] = Round(_battleSeconds, 1),
             ["frames"] = _battleFrames,
+            ["meshDrawCallsMax"] = _battleDrawCalls,
             ["frameMsMedian"] = Round(frames.Median),
             ["frameMsP99"] = Round(frames.Percentile(0.99)),
             ["frameMsMax"] = Round(frames.Percentile(1)),

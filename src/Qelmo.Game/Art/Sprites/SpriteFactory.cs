@@ -21,7 +21,8 @@ public static class SpriteFactory
     public static IReadOnlyList<Sprite> CreateAll()
     {
         var sprites = new Sprite[Recipes.Length];
-        Parallel.For(0, Recipes.Length, i => sprites[i] = Recipes[i].Paint());
+        Parallel.For(0, Recipes.Length, new ParallelOptions { MaxDegreeOfParallelism = ArtThreads.PerKind },
+            i => sprites[i] = Recipes[i].Paint());
         return sprites;
     }
 
