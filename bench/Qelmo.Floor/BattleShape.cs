@@ -12,7 +12,7 @@ using Qelmo.Game.Flow;
 namespace Qelmo.Floor;
 
 /// <summary>
-/// What a full battle puts on screen, built from the game's own meshes at rest: the first arena, fifteen units a
+/// What a full battle puts on screen, built from the game's own meshes at rest: the perf battle's arena, fifteen units a
 /// side (the board the game's perf driver fights with, and its mirror), twenty arrows in flight, and the fight camera.
 /// The game's model builders need a scene to build into, so a headless one is made and read; nothing of it runs.
 /// </summary>
@@ -23,13 +23,16 @@ internal sealed class BattleShape
 
     public const int ArrowCount = 20;
 
+    /// <summary>The snowy tundra, where the perf driver's level 30 is fought.</summary>
+    private const int ArenaIndex = 2;
+
     public List<List<MeshPart>> Units { get; } = new();
     public List<MeshPart> Arena { get; } = new();
     public List<MeshPart> Arrows { get; } = new();
     public Vector3 CameraPosition { get; private set; }
     public Quaternion CameraRotation { get; private set; }
     public float FieldOfView => BattlefieldBuilder.CameraFieldOfView;
-    public Rgba Sky => ArenaBuilder.SkyColor(0);
+    public Rgba Sky => ArenaBuilder.SkyColor(ArenaIndex);
 
     public static BattleShape Build()
     {
@@ -50,7 +53,7 @@ internal sealed class BattleShape
     private void Fill(Scene scene)
     {
         var arena = scene.CreateObject("arena");
-        ArenaBuilder.Build(arena, 0);
+        ArenaBuilder.Build(arena, ArenaIndex);
         Gather(arena, Arena);
         for (var i = 0; i < Army.Length; i++)
         {
