@@ -1,4 +1,3 @@
-using Qelmo.Engine.Rendering;
 using Raylib_cs;
 using Mesh = Qelmo.Engine.Rendering.Mesh;
 
