@@ -8,40 +8,16 @@ import time
 sys.path.insert(0, os.path.join(os.path.dirname(__file__), ".."))
 from check_png import read_png  # noqa: E402
 
+sys.path.insert(0, os.path.dirname(__file__))
+from uimap import UiMap, window  # noqa: E402
+
 QELMO, WORK = sys.argv[1], sys.argv[2]
 MAP = os.path.join(WORK, "map.json")
 DATA = os.path.join(WORK, "data")
 
 
-def fail(message):
-    print(f"e2e: FAILED: {message}")
-    log = os.path.join(WORK, "game.log")
-    if os.path.exists(log):
-        print(open(log).read()[-3000:])
-    sys.exit(1)
-
-
-def read_map():
-    try:
-        with open(MAP) as f:
-            return json.load(f)
-    except (OSError, ValueError):
-        return None
-
-
-def wait_for(what, test, seconds=40):
-    end = time.time() + seconds
-    while time.time() < end:
-        m = read_map()
-        if m and test(m):
-            return m
-        time.sleep(0.2)
-    fail(f"timed out waiting for {what}; last map: {read_map()}")
-
-
-def window():
-    out = subprocess.run(["xdotool", "search", "--sync", "--name", "^Qelmo$"], capture_output=True, text=True, timeout=30)
-    return out.stdout.split()[0]
+_map = UiMap(WORK, "e2e")
+fail, read_map, wait_for = _map.fail, _map.read, _map.wait_for
 
 
 def press(wid, x, y):

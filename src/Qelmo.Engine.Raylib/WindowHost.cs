@@ -139,6 +139,7 @@ public sealed unsafe class WindowHost : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        _input.Dispose();
         Renderer.Dispose();
         Audio.Dispose();
         Rl.CloseWindow();

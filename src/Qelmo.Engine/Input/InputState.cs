@@ -15,6 +15,9 @@ public sealed class InputState
 
     public bool IsPointerDown { get; private set; }
 
+    /// <summary>Key presses handed to the game so far, for scripts that check no tap was lost on the way.</summary>
+    public long KeyPresses { get; private set; }
+
     /// <summary>
     /// What the pointer rests on, as last drawn: a button that can be pressed, or a world object that can be pressed
     /// or picked up; null over anything else, and in a host that draws nothing.
@@ -41,7 +44,11 @@ public sealed class InputState
     internal void BeginFrame()
     {
         _pressedThisFrame.Clear();
-        while (_pendingKeys.TryPeek(out var key) && _pressedThisFrame.Add(key)) _pendingKeys.Dequeue();
+        while (_pendingKeys.TryPeek(out var key) && _pressedThisFrame.Add(key))
+        {
+            _pendingKeys.Dequeue();
+            KeyPresses++;
+        }
     }
 
     internal bool TryDequeue(out PointerEvent e)

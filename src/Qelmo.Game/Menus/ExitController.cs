@@ -12,7 +12,12 @@ public sealed class ExitController : Component
 {
     public const string PAUSE_REASON = "quit question";
 
-    protected override void OnEnable() => Runtime.Pause.Hold(PAUSE_REASON);
+    protected override void OnEnable()
+    {
+        // The question covers whatever is up, a result screen included: asked under it, it would never be seen.
+        transform.SetAsLastSibling();
+        Runtime.Pause.Hold(PAUSE_REASON);
+    }
 
     protected override void OnDisable() => Runtime.Pause.Release(PAUSE_REASON);
 

@@ -6,6 +6,7 @@ using Qelmo.Engine.Services;
 using Qelmo.Engine.UI;
 using Qelmo.Game.Data;
 using Qelmo.Game.Flow;
+using Qelmo.Game.Menus;
 
 namespace Qelmo.Cli;
 
@@ -41,10 +42,25 @@ public sealed class UiMap
             ["buttons"] = Buttons(runtime, scene),
             ["cells"] = Cells(runtime),
             ["allies"] = manager.playZone.listAlly.Select(u => u.Exists() ? u.id : Define.EMPTY_ID).ToArray(),
+            // For the desktop checks: what reached the game, whether it waits, how far its time has gone, what is open.
+            ["keys"] = runtime.Input.KeyPresses,
+            ["presses"] = runtime.Input.PointerPresses,
+            ["paused"] = runtime.Pause.IsPaused,
+            ["time"] = runtime.Time.Now,
+            ["popups"] = OpenPopups(),
+            ["window"] = new[] { runtime.Screen.WindowWidth, runtime.Screen.WindowHeight },
+            ["fullscreen"] = window.IsFullscreen,
         };
         var temp = _path + ".tmp";
         File.WriteAllText(temp, JsonSerializer.Serialize(map));
         File.Move(temp, _path, true);
+    }
+
+    private static string[] OpenPopups()
+    {
+        var popups = PopupController.instance;
+        if (!popups.Exists()) return [];
+        return popups.transform.Children.Where(c => c.GameObject.ActiveSelf).Select(c => c.GameObject.Name).ToArray();
     }
 
     private void TakeRequestedScreenshot(WindowHost window)

@@ -154,6 +154,30 @@ public sealed class DesktopPauseTests
     }
 
     [Fact]
+    public void Esc_over_a_result_screen_asks_to_quit_on_top_of_it_and_a_second_Esc_goes_back_to_it()
+    {
+        using var board = BattleUnderWay();
+        var host = board.Game.Host;
+        // Asked once before, the question already exists when the result screen comes up.
+        PopupController.instance.getPopup("Exit");
+        board.Game.Manager.onWin();
+        host.RunSeconds(3.5);
+        var win = board.Game.Manager.winLayer.gameObject;
+        Assert.True(win.ActiveSelf);
+
+        host.PressKey(Key.Escape);
+        host.RunSeconds(Qelmo.Engine.UI.Button.SettleSeconds + 0.1);
+        var exit = PopupController.instance.getPopup("Exit")!;
+        Assert.True(exit.ActiveSelf);
+        Assert.Same(exit.Transform, PopupController.instance.transform.Children[^1]);
+
+        host.PressKey(Key.Escape);
+        host.RunFrames(1);
+        Assert.False(exit.ActiveSelf);
+        Assert.True(win.ActiveSelf);
+    }
+
+    [Fact]
     public void Esc_does_nothing_while_an_advertisement_covers_the_screen()
     {
         using var board = FormationGame.Start();
