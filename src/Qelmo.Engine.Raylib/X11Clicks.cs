@@ -21,6 +21,7 @@ internal sealed unsafe class X11Clicks : IDisposable
     private const int XiAllMasterDevices = 1;
     private const int LeftButton = 1;
     private const int EventBytes = 192;
+    private const int XaCardinal = 6;
 
     private readonly ConcurrentQueue<PointerEvent> _events = new();
     private readonly Thread _thread;
@@ -178,7 +179,6 @@ internal sealed unsafe class X11Clicks : IDisposable
 
     private long ProcessOf(nint window, nint pidAtom)
     {
-        const int XaCardinal = 6;
         if (XGetWindowProperty(_display, window, pidAtom, 0, 1, false, XaCardinal, out _, out var format, out var items, out _, out var data) != 0)
             return -1;
         var pid = format == 32 && items == 1 && data != 0 ? *(long*)data : -1;

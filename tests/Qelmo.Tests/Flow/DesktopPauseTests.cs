@@ -154,7 +154,7 @@ public sealed class DesktopPauseTests
     }
 
     [Fact]
-    public void Esc_over_a_result_screen_asks_to_quit_on_top_of_it_and_a_second_Esc_goes_back_to_it()
+    public void Esc_over_a_result_screen_asks_to_quit_on_top_of_it_and_a_second_esc_goes_back_to_it()
     {
         using var board = BattleUnderWay();
         var host = board.Game.Host;
