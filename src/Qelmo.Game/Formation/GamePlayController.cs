@@ -231,42 +231,32 @@ public sealed class GamePlayController : Component
         lblLevel.gameObject.SetActive(shown);
     }
 
-    public void onClickBuyMelee()
-    {
-        AudioManager.inst.Play(SoundNames.Click, 1);
-        if (GameManager.instance.playZone.totalAlly() == PlayZone.BOARD_SIZE) return;
-        var cost = getCoinMelee();
-        if (UserData.inst.coin < cost) return;
-        AudioManager.inst.Play(SoundNames.MoneyEarn, 1);
-        isSpawn = true;
-        GameManager.instance.minionHolder.createMelee(0, -1);
-        isSpawn = false;
-        UserData.inst.updateCoin(-(double)cost);
-        UserData.inst.currentMeleeStack++;
-        refeshUI();
-        checkEnoughCoin();
-        checkFullField();
-        GameManager.instance.tutorialController.addMeleeButtonClick();
-        UserData.inst.saveAllyMatrix();
-        UserData.inst.saveData();
-    }
+    public void onClickBuyMelee() => buy(getCoinMelee, () => GameManager.instance.minionHolder.createMelee(0, -1),
+        () => UserData.inst.currentMeleeStack++, () => GameManager.instance.tutorialController.addMeleeButtonClick());
 
-    public void onClickRanged()
+    public void onClickRanged() => buy(getCoinRanged, () => GameManager.instance.minionHolder.createRanged(0, -1),
+        () => UserData.inst.currentRangedStack++, () => GameManager.instance.tutorialController.addRangedButtonClick());
+
+    /// <summary>
+    /// A purchase with coins, the same for both kinds but for the price, the unit made, the counter raised and the
+    /// tutorial step told: nothing happens on a full board or without the coins.
+    /// </summary>
+    private void buy(Func<float> currentPrice, Action createUnit, Action countPurchase, Action tellTutorial)
     {
         AudioManager.inst.Play(SoundNames.Click, 1);
         if (GameManager.instance.playZone.totalAlly() == PlayZone.BOARD_SIZE) return;
-        var cost = getCoinRanged();
+        var cost = currentPrice();
         if (UserData.inst.coin < cost) return;
         AudioManager.inst.Play(SoundNames.MoneyEarn, 1);
         isSpawn = true;
-        GameManager.instance.minionHolder.createRanged(0, -1);
+        createUnit();
         isSpawn = false;
         UserData.inst.updateCoin(-(double)cost);
-        UserData.inst.currentRangedStack++;
+        countPurchase();
         refeshUI();
         checkEnoughCoin();
         checkFullField();
-        GameManager.instance.tutorialController.addRangedButtonClick();
+        tellTutorial();
         UserData.inst.saveAllyMatrix();
         UserData.inst.saveData();
     }
