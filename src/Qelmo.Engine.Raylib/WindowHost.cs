@@ -4,7 +4,6 @@ using System.Runtime.InteropServices;
 using Qelmo.Engine.Core;
 using Qelmo.Engine.Hosting;
 using Qelmo.Engine.Rendering;
-using Qelmo.Engine.Services;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -41,20 +40,8 @@ public sealed unsafe class WindowHost : IDisposable
         Platform = new DesktopPlatform();
         try
         {
-            Host = new GameHost(new RuntimeOptions
-            {
-                DataFolder = options.DataFolder,
-                ContentFolder = options.ContentFolder,
-                Platform = Platform,
-                Audio = Audio,
-                Ads = options.Ads ?? (runtime => new LocalAdService(runtime, LocalAdSettings.Default)),
-                Analytics = options.Analytics ?? (runtime => new LocalAnalyticsService(runtime.DataFolder)),
-                Clock = options.Clock,
-                Seed = options.Seed,
-                // The real size replaces the asked one at the first frame (a full-screen window differs).
-                WindowWidth = Math.Max(1, options.WindowWidth),
-                WindowHeight = Math.Max(1, options.WindowHeight),
-            }, game);
+            // The real size replaces the asked one at the first frame (a full-screen window differs).
+            Host = new GameHost(options.ToRuntimeOptions(Platform, Audio, options.Clock, drawsFrames: true), game);
             Host.Step(0f);
             OpenWindow(options);
             _windowed = WindowedPlacement();

@@ -1,25 +1,13 @@
 using Qelmo.Engine.Core;
 using Qelmo.Engine.Rendering;
-using Qelmo.Engine.Services;
+using Qelmo.Engine.Hosting;
 
 namespace Qelmo.Engine.Raylib;
 
 /// <summary>How the window host opens its window and starts the game.</summary>
-public sealed class WindowHostOptions
+public sealed class WindowHostOptions : HostOptions
 {
-    public required string DataFolder { get; init; }
-    public string ContentFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
-    public int Seed { get; init; } = 1;
     public IDeviceClock Clock { get; init; } = new SystemDeviceClock();
-
-    /// <summary>Null makes the local advertising service, as the headless host does.</summary>
-    public Func<Runtime, IAdService>? Ads { get; init; }
-
-    /// <summary>Null makes the local analytics service, which writes into the data folder.</summary>
-    public Func<Runtime, IAnalyticsService>? Analytics { get; init; }
-
-    public int WindowWidth { get; init; } = 540;
-    public int WindowHeight { get; init; } = 960;
 
     /// <summary>Where the window's top-left corner goes on the desktop; null (or off every monitor) centres it.</summary>
     public (int X, int Y)? Position { get; init; }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Qelmo.Engine.Audio;
 using Qelmo.Engine.Core;
 using Qelmo.Engine.Input;
-using Qelmo.Engine.Services;
 
 namespace Qelmo.Engine.Hosting;
 
@@ -23,20 +22,7 @@ public sealed class HeadlessHost
         _game = game;
         Audio = new NullAudioBackend();
         Platform = new HeadlessPlatform();
-        Host = new GameHost(new RuntimeOptions
-        {
-            DataFolder = options.DataFolder,
-            ContentFolder = options.ContentFolder,
-            Platform = Platform,
-            Audio = Audio,
-            Ads = options.Ads ?? (runtime => new LocalAdService(runtime, LocalAdSettings.Default)),
-            Analytics = options.Analytics ?? (runtime => new LocalAnalyticsService(runtime.DataFolder)),
-            Clock = options.Clock,
-            Seed = options.Seed,
-            DrawsFrames = options.DrawsFrames,
-            WindowWidth = options.WindowWidth,
-            WindowHeight = options.WindowHeight,
-        }, game);
+        Host = new GameHost(options.ToRuntimeOptions(Platform, Audio, options.Clock, options.DrawsFrames), game);
     }
 
     public GameHost Host { get; }

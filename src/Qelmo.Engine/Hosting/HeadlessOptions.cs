@@ -1,16 +1,10 @@
 using Qelmo.Engine.Core;
-using Qelmo.Engine.Services;
 
 namespace Qelmo.Engine.Hosting;
 
 /// <summary>How a headless game is set up; everything has a default that suits a test.</summary>
-public sealed class HeadlessOptions
+public sealed class HeadlessOptions : HostOptions
 {
-    public required string DataFolder { get; init; }
-    public string ContentFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
-    public int Seed { get; init; } = 1;
-    public int WindowWidth { get; init; } = 540;
-    public int WindowHeight { get; init; } = 960;
     public IDeviceClock Clock { get; init; } = new ManualDeviceClock(new DateTime(2026, 12, 23, 12, 0, 0).Ticks);
 
     /// <summary>Length of every frame in seconds.</summary>
@@ -21,7 +15,4 @@ public sealed class HeadlessOptions
     /// fire) and the game may leave out what only the picture shows.
     /// </summary>
     public bool DrawsFrames { get; init; } = true;
-
-    public Func<Runtime, IAdService>? Ads { get; init; }
-    public Func<Runtime, IAnalyticsService>? Analytics { get; init; }
 }
