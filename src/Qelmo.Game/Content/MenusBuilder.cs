@@ -45,6 +45,12 @@ public static class MenusBuilder
         var canvas = Canvas.Create(scene, "PausedCanvas", PausedCanvasOrder);
         var panel = Ui.Stretched(canvas.transform, "Paused", active: false);
         Ui.Stretched(panel.transform, "Dim").AddImage(null, new Rgba(12, 6, 24, 120), raycastTarget: false);
+        // A dark plate keeps the word readable over whatever was on screen, an open popup's text included.
+        // The pill picture is see-through; two of them, one over the other, hide what is behind.
+        var plate = SpriteOf(canvas.gameObject, SpriteNames.CoinHolder);
+        for (var i = 0; i < 2; i++)
+            Ui.Element(panel.transform, "Plate" + i, new Vector2(0.5f, 0.5f), new Vector2(0, -5), new Vector2(820, 330))
+                .AddImage(plate, plate == null ? HintPill : null, raycastTarget: false);
         var word = Ui.Element(panel.transform, "Text", new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(900, 180))
             .AddLabel("Paused", 120, TextLight);
         word.Shadow = TextShadow;
