@@ -39,9 +39,6 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         Rl.AttachAudioMixedProcessor(_limitMix);
     }
 
-    /// <summary>True when there is no device and nothing is heard.</summary>
-    public bool IsSilent => !_deviceOpen;
-
     public int CreateVoice(AudioClip clip)
     {
         _voices.Add(new RaylibVoice(clip));

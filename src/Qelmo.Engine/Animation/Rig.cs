@@ -23,8 +23,6 @@ public sealed class Rig
 
     public Transform Root { get; }
 
-    public bool Has(string part) => _parts.ContainsKey(part);
-
     /// <summary>Sets a part's rotation to its rest rotation turned by Euler angles in degrees.</summary>
     public void Rotate(string part, float x, float y = 0f, float z = 0f)
     {

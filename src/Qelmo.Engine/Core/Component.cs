@@ -75,8 +75,6 @@ public abstract class Component
         if (routine != null) Scene.Coroutines.Stop(routine);
     }
 
-    public void StopAllCoroutines() => Scene.Coroutines.StopAll(this);
-
     /// <summary>Calls <paramref name="call"/> after <paramref name="delaySeconds"/> of game time, unless this component is destroyed first.</summary>
     public void Invoke(Action call, float delaySeconds) => Scene.DelayedCalls.Schedule(this, call, delaySeconds);
 

@@ -20,6 +20,4 @@ public sealed class GameTime
     public long FrameCount { get; internal set; }
 
     public long FixedStepCount { get; internal set; }
-
-    public float FixedDeltaTime => FixedStep;
 }

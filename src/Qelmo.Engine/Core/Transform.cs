@@ -70,8 +70,6 @@ public sealed class Transform
     /// <summary>Makes room for children ahead of time, for a place that effects come and go under in the middle of a battle.</summary>
     public void ReserveChildren(int count) => _children.Capacity = Math.Max(_children.Capacity, count);
 
-    public int GetSiblingIndex() => Parent?._children.IndexOf(this) ?? 0;
-
     public void SetAsLastSibling()
     {
         if (Parent == null) return;

@@ -7,8 +7,6 @@ public static class Ease
     public static readonly Func<float, float> InQuad = t => t * t;
     public static readonly Func<float, float> OutQuad = t => t * (2f - t);
     public static readonly Func<float, float> InOutQuad = t => t < 0.5f ? 2f * t * t : 1f - MathF.Pow(-2f * t + 2f, 2f) / 2f;
-    public static readonly Func<float, float> OutCubic = t => 1f - MathF.Pow(1f - t, 3f);
-    public static readonly Func<float, float> InCubic = t => t * t * t;
     public static readonly Func<float, float> InOutSine = t => -(MathF.Cos(MathF.PI * t) - 1f) / 2f;
 
     public static readonly Func<float, float> OutBack = t =>

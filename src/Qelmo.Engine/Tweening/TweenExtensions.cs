@@ -17,9 +17,6 @@ public static class TweenExtensions
             v => t.LocalPosition = new Vector3(v.X, t.LocalPosition.Y, t.LocalPosition.Z),
             new Vector3(endX, 0f, 0f), duration));
 
-    public static Tween TweenScale(this Transform t, Vector3 end, float duration) =>
-        t.GameObject.Scene.Tweens.Add(new ValueTween(t, () => t.LocalScale, v => t.LocalScale = v, end, duration));
-
     /// <summary>A new sequence owned by <paramref name="owner"/>; it dies with it.</summary>
     public static Sequence Sequence(this Scene scene, object? owner) => scene.Tweens.Add(new Sequence(owner));
 

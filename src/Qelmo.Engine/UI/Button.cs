@@ -23,8 +23,6 @@ public sealed class Button : Component
 
     public void AddListener(Action onClick) => _onClick.Add(onClick);
 
-    public void RemoveAllListeners() => _onClick.Clear();
-
     /// <summary>Where the pointer was when the button appeared: only a press by a pointer that was over it is held back.</summary>
     internal Vector2 PointerWhenShown { get; private set; }
 

@@ -14,7 +14,6 @@ public static class AutoplayCommand
     public static Command Create()
     {
         var levels = new Option<int>("--levels") { Description = "How many levels to win.", DefaultValueFactory = _ => 10 };
-        var headless = new Option<bool>("--headless") { Description = "Play without a window (the only way the bot plays)." };
         var seed = new Option<int>("--seed") { Description = "Seed of the game and of the bot.", DefaultValueFactory = _ => 1 };
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the save (default: a new temporary folder)." };
         var json = new Option<bool>("--json") { Description = "Print JSON lines instead of text." };
@@ -24,7 +23,7 @@ public static class AutoplayCommand
         var journal = new Option<string?>("--journal") { Description = "Append the profile's state at the end of every frame that changed it to this file (crash tests hold the save against it)." };
         var adFill = new Option<double>("--ad-fill") { Description = "Share of advertisement loads that succeed, 0 to 1.", DefaultValueFactory = _ => 1.0 };
         var command = new Command("autoplay", "Let a bot play the game through its pointer input.");
-        foreach (var option in new Option[] { levels, headless, seed, dataDir, json, markdown, watchAds, adFill, checkSaves, journal }) command.Options.Add(option);
+        foreach (var option in new Option[] { levels, seed, dataDir, json, markdown, watchAds, adFill, checkSaves, journal }) command.Options.Add(option);
         command.SetAction(parse =>
         {
             var count = parse.GetValue(levels);
