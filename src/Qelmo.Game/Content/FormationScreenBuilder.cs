@@ -235,24 +235,20 @@ public static class FormationScreenBuilder
     /// <summary>The "MAX" tag over a top-tier unit that refused a merge; it is placed over the unit when shown.</summary>
     private static MergeRefusal BuildMergeRefusal(Transform root)
     {
-        var refusal = root.GameObject.AddComponent<MergeRefusal>();
         var tag = Ui.Element(root, "MaxTag", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(240, 100), active: false);
-        refusal.tagLabel = Shadowed(tag.AddLabel(MergeRefusal.TAG_TEXT, 84, Gold));
-        refusal.tagLabel.ShadowAllRound = true;
-        refusal.tag = tag.gameObject;
-        return refusal;
+        var label = Shadowed(tag.AddLabel(MergeRefusal.TAG_TEXT, 84, Gold));
+        label.ShadowAllRound = true;
+        return root.GameObject.AddComponent(new MergeRefusal { tag = tag.gameObject, tagLabel = label });
     }
 
     /// <summary>The hand of the one-time merge hint: pressed down, since it drags a unit; it catches no press.</summary>
     private static MergeHint BuildMergeHint(Transform root, Pictures art)
     {
-        var hint = root.GameObject.AddComponent<MergeHint>();
         // The fingertip is the top centre of the picture, so the pivot is there: the hand's position is where it points.
         var hand = Ui.Element(root, "MergeHand", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150, 180), active: false);
         hand.Pivot = new Vector2(0.5f, 1f);
         hand.AddImage(art.Get(SpriteNames.HandDown, Rgba.White), raycastTarget: false);
-        hint.hand = hand.gameObject;
-        return hint;
+        return root.GameObject.AddComponent(new MergeHint { hand = hand.gameObject });
     }
 
     private static GameObject Ground(GameObject parent, string name, Mesh mesh)

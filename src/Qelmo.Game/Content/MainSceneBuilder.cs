@@ -40,15 +40,17 @@ public static class MainSceneBuilder
         scene.CreateObject("EventLogging").AddComponent<EventLogging>();
         scene.CreateObject("AdsManager").AddComponent<AdsManager>();
 
-        var manager = scene.CreateObject("GameManager").AddComponent<GameManager>();
-        manager.playZone = playZone;
-        manager.gamePlay = gamePlay;
-        manager.minionHolder = minionHolder;
-        manager.canvas = canvas.transform;
-        manager.worldEffects = worldEffects.transform;
-        manager.bloodHolder = bloodHolder;
-        manager.timer = timer;
-        manager.noAdsNag = noAdsNag;
+        scene.CreateObject("GameManager").AddComponent(new GameManager
+        {
+            playZone = playZone,
+            gamePlay = gamePlay,
+            minionHolder = minionHolder,
+            canvas = canvas.transform,
+            worldEffects = worldEffects.transform,
+            bloodHolder = bloodHolder,
+            timer = timer,
+            noAdsNag = noAdsNag,
+        });
     }
 
     private static void BuildPopups(Transform canvas, GameContent content)

@@ -37,13 +37,13 @@ public static class RewardsBuilder
 
     private static void BuildCoins(Transform canvas)
     {
-        var coins = Ui.Stretched(canvas, "CoinsManager").gameObject.AddComponent<CoinsManager>();
         var sprite = canvas.GameObject.Scene.Runtime.Sprites.Find(SpriteNames.Coin);
-        coins.animatedCoinPrefab = new Template("Coin", coin =>
+        var coinTemplate = new Template("Coin", coin =>
         {
             var rect = coin.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(84, 84));
             rect.AddImage(sprite, sprite == null ? new Rgba(255, 200, 40) : null, raycastTarget: false);
         });
+        Ui.Stretched(canvas, "CoinsManager").gameObject.AddComponent(new CoinsManager { animatedCoinPrefab = coinTemplate });
     }
 
     private static GameObject BuildCrate(PlayZone playZone)
@@ -59,9 +59,7 @@ public static class RewardsBuilder
         collider.Radius = 0.75f;
         var clips = crate.AddComponent<ClipPlayer>();
         clips.AddClip(ArrivalClip());
-        var drop = crate.AddComponent<Drop>();
-        drop.chest = chest;
-        drop.glow = glow;
+        crate.AddComponent(new Drop { chest = chest, glow = glow });
         return crate;
     }
 

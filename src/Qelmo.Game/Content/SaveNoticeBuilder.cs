@@ -17,9 +17,6 @@ public static class SaveNoticeBuilder
         band.AddImage(null, new Rgba(150, 20, 30, 235), raycastTarget: false);
         var text = Ui.ChildLabel(band.transform, "Text", "", 40, Rgba.White);
         text.Shadow = MenusBuilder.TextShadow;
-        var notice = root.gameObject.AddComponent<SaveFailureNotice>();
-        notice.band = band.gameObject;
-        notice.text = text;
-        return notice;
+        return root.gameObject.AddComponent(new SaveFailureNotice { band = band.gameObject, text = text });
     }
 }

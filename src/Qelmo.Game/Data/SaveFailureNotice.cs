@@ -11,8 +11,8 @@ public sealed class SaveFailureNotice : Component
 {
     public const string PREFIX = "Progress is not being saved: ";
 
-    public GameObject band = null!;
-    public Label text = null!;
+    public required GameObject band;
+    public required Label text;
 
     private string? _shownReason;
 

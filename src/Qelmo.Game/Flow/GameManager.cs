@@ -27,16 +27,17 @@ public sealed class GameManager : Component
     private Sequence? _winLayerDelay;
     private Sequence? _loseLayerDelay;
 
-    public MinionHolderController minionHolder = null!;
-    public GamePlayController gamePlay = null!;
-    public PlayZone playZone = null!;
-    public Transform canvas = null!;
+    // The scene's objects, given when the manager is made, before it wakes.
+    public required MinionHolderController minionHolder;
+    public required GamePlayController gamePlay;
+    public required PlayZone playZone;
+    public required Transform canvas;
 
     /// <summary>Where interface pieces that follow the world (damage numbers) live: under every screen and popup.</summary>
-    public Transform worldEffects = null!;
-    public GameObject bloodHolder = null!;
-    public Timer timer = null!;
-    public NoAdsNag noAdsNag = null!;
+    public required Transform worldEffects;
+    public required GameObject bloodHolder;
+    public required Timer timer;
+    public required NoAdsNag noAdsNag;
 
     public MyCardController myCard = null!;
     public WinLayerController winLayer = null!;

@@ -24,7 +24,7 @@ public sealed class MergeHint : Component
     // The slide pauses a moment on each unit, so the press and the drop read as such.
     private const float HoldShare = 0.2f;
 
-    public GameObject hand = null!;
+    public required GameObject hand;
 
     private Minion? _from;
     private Minion? _to;

@@ -24,8 +24,8 @@ public sealed class MergeRefusal : Component
     // The tag floats just above the unit's health bar, so it covers neither the unit nor its bar.
     private const float TagAboveBar = 0.7f;
 
-    public GameObject tag = null!;
-    public Label tagLabel = null!;
+    public required GameObject tag;
+    public required Label tagLabel;
 
     private Minion? _unit;
     private Transform? _model;

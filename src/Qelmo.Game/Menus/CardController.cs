@@ -9,14 +9,14 @@ namespace Qelmo.Game.Menus;
 /// <summary>One card of the unit collection: a tier's portrait, name, health and attack, or its locked face.</summary>
 public sealed class CardController : Component
 {
-    public MinionConfig meleeData = null!;
-    public MinionConfig rangedData = null!;
-    public Label hpText = null!;
-    public Label atkText = null!;
-    public Image minionAvatar = null!;
-    public Label minionName = null!;
-    public GameObject stat = null!;
-    public GameObject lockText = null!;
+    public required MinionConfig meleeData;
+    public required MinionConfig rangedData;
+    public required Label hpText;
+    public required Label atkText;
+    public required Image minionAvatar;
+    public required Label minionName;
+    public required GameObject stat;
+    public required GameObject lockText;
 
     /// <summary>The card's frame, grey while it is locked.</summary>
     public Image? frame;

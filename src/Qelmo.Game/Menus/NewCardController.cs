@@ -11,12 +11,12 @@ public sealed class NewCardController : Component
     /// <summary>Codes above this are melee units (code − 100); the others are ranged units.</summary>
     public const int LAST_RANGED_CODE = 49;
 
-    public MinionConfig meleeData = null!;
-    public MinionConfig rangedData = null!;
-    public Label HPText = null!;
-    public Label ATKText = null!;
-    public Label nameText = null!;
-    public Image minionImage = null!;
+    public required MinionConfig meleeData;
+    public required MinionConfig rangedData;
+    public required Label HPText;
+    public required Label ATKText;
+    public required Label nameText;
+    public required Image minionImage;
 
     protected override void OnEnable() => AudioManager.inst.Play(SoundNames.UnlockHero, 1);
 

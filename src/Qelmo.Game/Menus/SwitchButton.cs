@@ -33,8 +33,8 @@ public sealed class SwitchButton : Component
 
     public audioType type;
     public int switchState = 1;
-    public GameObject switchBtn = null!;
-    public GameObject switchBG = null!;
+    public required GameObject switchBtn;
+    public required GameObject switchBG;
     public Sprite?[] bgList = new Sprite?[2];
 
     protected override void OnEnable() => loadSoundStart();

@@ -16,7 +16,7 @@ public sealed class CoinsManager : Component
 {
     public static CoinsManager inst = null!;
 
-    public Template animatedCoinPrefab = null!;
+    public required Template animatedCoinPrefab;
     public int maxCoins = 20;
     public Queue<GameObject> coinsQueue = new();
     public float minAnimDuration = 0.6f;

@@ -16,8 +16,8 @@ public sealed class Drop : Component, IPointerDownHandler
 {
     public const string ARRIVAL_CLIP = "Drop";
 
-    public GameObject chest = null!;
-    public GameObject glow = null!;
+    public required GameObject chest;
+    public required GameObject glow;
     public bool isClicked;
 
     public void activeDrop()
