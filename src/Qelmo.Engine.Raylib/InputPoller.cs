@@ -65,7 +65,6 @@ internal sealed class InputPoller : IDisposable
             if (!_clicksTrusted) continue;
             MoveTo(input, click.Position);
             input.Enqueue(click);
-
         }
         if (heard && stateChanged && !_clicksTrusted)
         {
