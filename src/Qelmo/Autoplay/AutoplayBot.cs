@@ -36,6 +36,8 @@ public sealed class AutoplayBot
         {
             DataFolder = options.DataFolder,
             Seed = options.Seed,
+            WindowWidth = options.WindowWidth,
+            WindowHeight = options.WindowHeight,
             Clock = new SystemDeviceClock(),
             Ads = rt => _ads = new LocalAdService(rt, LocalAdSettings.Default with { FillRate = options.AdFill }, options.Seed),
         }, QelmoGame.Definition);

@@ -10,4 +10,6 @@ public sealed record AutoplayOptions(
     double StallSeconds = 1800,
     int MaxAttemptsPerLevel = 50,
     bool CheckSaves = false,
-    string? Journal = null);
+    string? Journal = null,
+    int WindowWidth = 540,
+    int WindowHeight = 960);

@@ -1,3 +1,5 @@
+using Qelmo.Autoplay;
+using Qelmo.Game.Data;
 using Qelmo.Game.Flow;
 using Xunit;
 
@@ -31,5 +33,22 @@ public sealed class WindowShapeTests
 
         board.Tap(board.GamePlay.btnSetting);
         Assert.True(board.Game.Manager.settingLayer.gameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(800, 400)]
+    public void The_bot_plays_through_the_pointer_in_a_wide_window_as_in_a_tall_one(int width, int height)
+    {
+        var folder = TempFolder.Create();
+        try
+        {
+            new AutoplayBot(new AutoplayOptions(3, folder, WindowWidth: width, WindowHeight: height)).Play(_ => { });
+            Assert.Equal(4, new SaveFile(folder).Load()!.level);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
     }
 }
