@@ -23,9 +23,9 @@ public sealed class StrengthBar : Component
     /// <summary>How far below the top of the view the two bars reach.</summary>
     public const float REACH = TOP + STEP + TRACK_HEIGHT / 2f;
 
-    public GameObject bars = null!;
-    public RectTransform allyFill = null!;
-    public RectTransform enemyFill = null!;
+    public required GameObject bars;
+    public required RectTransform allyFill;
+    public required RectTransform enemyFill;
     public float fullWidth;
 
     private bool _shown;

@@ -215,21 +215,22 @@ public static class FormationScreenBuilder
     private static DragHighlight BuildDragHighlight(Scene scene)
     {
         var go = scene.CreateObject("DragHighlight");
-        var highlight = go.AddComponent<DragHighlight>();
 
         var tile = new MeshBuilder(jitter: 0f);
         tile.Box(new Placement(new Vector3(0, 0.03f, 0), new Vector3(1.5f, 0.04f, 1.9f)), new Rgba(150, 240, 255));
         tile.Ring(new Placement(new Vector3(0, 0.06f, 0), new Vector3(1.3f, 1f, 1.3f)), Rgba.White, 28, 0.82f);
-        highlight.tile = Ground(go, "Tile", tile.Build("drag_tile"));
 
         var ring = new MeshBuilder(jitter: 0f);
         ring.Ring(new Placement(new Vector3(0, 0.07f, 0), new Vector3(1.7f, 1f, 1.7f)), Rgba.White, 32, 0.72f);
-        highlight.ring = Ground(go, "MergeRing", ring.Build("merge_ring"));
 
         var hover = new MeshBuilder(jitter: 0f);
         hover.Ring(new Placement(new Vector3(0, 0.065f, 0), new Vector3(1.45f, 1f, 1.45f)), new Rgba(255, 250, 210, 200), 32, 0.8f);
-        highlight.hover = Ground(go, "HoverRing", hover.Build("hover_ring"));
-        return highlight;
+        return go.AddComponent(new DragHighlight
+        {
+            tile = Ground(go, "Tile", tile.Build("drag_tile")),
+            ring = Ground(go, "MergeRing", ring.Build("merge_ring")),
+            hover = Ground(go, "HoverRing", hover.Build("hover_ring")),
+        });
     }
 
     /// <summary>The "MAX" tag over a top-tier unit that refused a merge; it is placed over the unit when shown.</summary>

@@ -14,14 +14,15 @@ public static class StrengthBarBuilder
     public static StrengthBar Build(Transform canvas)
     {
         var root = Ui.Stretched(canvas, "StrengthBar");
-        var strength = root.gameObject.AddComponent<StrengthBar>();
         var bars = Ui.Stretched(root.transform, "Bars", active: false);
         var track = canvas.GameObject.Scene.Runtime.Sprites.Find(SpriteNames.BarBackground);
-        strength.bars = bars.gameObject;
-        strength.fullWidth = StrengthBar.BAR_WIDTH;
-        strength.enemyFill = Bar(bars.transform, "Enemy", StrengthBar.TOP, TeamColors.BarEnemy, track);
-        strength.allyFill = Bar(bars.transform, "Ally", StrengthBar.TOP + StrengthBar.STEP, TeamColors.BarAlly, track);
-        return strength;
+        return root.gameObject.AddComponent(new StrengthBar
+        {
+            bars = bars.gameObject,
+            fullWidth = StrengthBar.BAR_WIDTH,
+            enemyFill = Bar(bars.transform, "Enemy", StrengthBar.TOP, TeamColors.BarEnemy, track),
+            allyFill = Bar(bars.transform, "Ally", StrengthBar.TOP + StrengthBar.STEP, TeamColors.BarAlly, track),
+        });
     }
 
     private static RectTransform Bar(Transform parent, string name, float below, Rgba color, Sprite? track)

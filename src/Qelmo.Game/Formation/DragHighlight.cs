@@ -15,9 +15,9 @@ public sealed class DragHighlight : Component
     /// <summary>Pulses per second of the merge ring.</summary>
     public const float PULSE_RATE = 2.5f;
 
-    public GameObject tile = null!;
-    public GameObject ring = null!;
-    public GameObject hover = null!;
+    public required GameObject tile;
+    public required GameObject ring;
+    public required GameObject hover;
 
     private MeshRenderer? _ringRenderer;
     private Minion? _mergeWith;
