@@ -250,6 +250,8 @@ public sealed class PlayZoneTests
             Assert.False(host.RunUntilReady(30));
             Assert.True(host.Platform.QuitRequested);
             Assert.Contains($"Level file \"{levels}\", entry 2, row 1, cell 2: \"1O\" is not a decimal integer.", logged);
+            // The profile of the refused game may still be writing into its folder on its own thread.
+            if (UserData.inst is { } profile && profile.Scene == host.Scene) profile.Saver.WaitForWrites();
         }
         finally
         {
