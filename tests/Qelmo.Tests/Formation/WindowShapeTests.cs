@@ -44,6 +44,8 @@ public sealed class WindowShapeTests
         try
         {
             new AutoplayBot(new AutoplayOptions(3, folder, WindowWidth: width, WindowHeight: height)).Play(_ => { });
+            // The last save is written on the profile's own thread.
+            UserData.inst.Saver.WaitForWrites();
             Assert.Equal(4, new SaveFile(folder).Load()!.level);
         }
         finally
