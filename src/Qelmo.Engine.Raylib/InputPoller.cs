@@ -28,6 +28,7 @@ internal sealed class InputPoller : IDisposable
         var position = Rl.GetMousePosition();
         var pressed = Rl.IsMouseButtonPressed(MouseButton.Left);
         var released = Rl.IsMouseButtonReleased(MouseButton.Left);
+        if (_clicksTrusted && !_clicks!.Listening) _clicksTrusted = false;
         var byState = !_clicksTrusted;
         if (_clicks != null) TakeHeardClicks(input, pressed || released);
         MoveTo(input, position);

@@ -54,6 +54,11 @@ internal sealed unsafe class X11Clicks : IDisposable
         return clicks;
     }
 
+    /// <summary>False once the listening thread has stopped on a fault: clicks must then come from raylib again.</summary>
+    public bool Listening => !_failed;
+
+    private volatile bool _failed;
+
     /// <summary>The presses and releases heard since the last call, in order.</summary>
     public bool TryTake(out PointerEvent e) => _events.TryDequeue(out e);
 
@@ -102,9 +107,11 @@ internal sealed unsafe class X11Clicks : IDisposable
                 Poll(&poll, 1, 50);
             }
         }
-        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        catch (Exception ex)
         {
-            Log.Info($"Mouse clicks are read once a frame only: {ex.Message}");
+            // Whatever went wrong on this side thread must not take the game down: its clicks go back to raylib.
+            _failed = true;
+            Log.Warn($"Mouse clicks are read once a frame only from now on: {ex.Message}");
         }
         finally
         {
