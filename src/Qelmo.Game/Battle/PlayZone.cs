@@ -36,12 +36,12 @@ public sealed class PlayZone : Component
 
     public string levelConfigJson = "";
     public LevelConfig? levelConfig;
-    public CharFactory charFactory = null!;
+    public required CharFactory charFactory;
     public Template[] arenaPrf = [];
     public GameObject drop = null!;
-    public GameObject camera = null!;
-    public GameObject arrow = null!;
-    public GameObject arrow2 = null!;
+    public required GameObject camera;
+    public required GameObject arrow;
+    public required GameObject arrow2;
     public Minion?[] listAlly = new Minion?[BOARD_SIZE];
     public Minion?[] listEnemy = new Minion?[BOARD_SIZE];
     public GameObject? arena;

@@ -28,33 +28,38 @@ public static class BattlefieldBuilder
         battle.BindImages(scene.Runtime.Sprites);
 
         var go = scene.CreateObject("PlayZone");
-        var zone = go.AddComponent<PlayZone>();
-        zone.levelConfigJson = battle.LevelText;
-        zone.charFactory = BuildFactory(go, battle);
-        zone.arenaPrf = new Template[PlayZone.ARENA_COUNT];
-        zone.skyColors = new Rgba[PlayZone.ARENA_COUNT];
+        var factory = BuildFactory(go, battle);
+        var arenas = new Template[PlayZone.ARENA_COUNT];
+        var skies = new Rgba[PlayZone.ARENA_COUNT];
         for (var i = 0; i < PlayZone.ARENA_COUNT; i++)
         {
             var index = i;
-            zone.arenaPrf[i] = new Template($"Arena{i}", root =>
+            arenas[i] = new Template($"Arena{i}", root =>
             {
                 foreach (var spinner in ArenaBuilder.Build(root, index)) spinner.AddComponent<Rotate>();
             });
-            zone.skyColors[i] = ArenaBuilder.SkyColor(i);
+            skies[i] = ArenaBuilder.SkyColor(i);
         }
 
         var camera = scene.CreateObject("Main Camera");
         var view = camera.AddComponent<Camera>();
-        view.Background = zone.skyColors[0];
+        view.Background = skies[0];
         view.FieldOfView = CameraFieldOfView;
         camera.Transform.Position = Define.cameraFullHD;
         camera.Transform.EulerAngles = new Vector3(CameraPitch, 0f, 0f);
-        zone.camera = camera;
         camera.AddComponent<FramingOnResize>();
 
-        // Step 2 of the tutorial points at the front middle cell, step 5 between the two left cells of the front row.
-        zone.arrow = Pointer(go, "TutorialArrow", Define.allyPosList[2]);
-        zone.arrow2 = Pointer(go, "TutorialArrow2", (Define.allyPosList[0] + Define.allyPosList[2]) / 2f);
+        var zone = go.AddComponent(new PlayZone
+        {
+            levelConfigJson = battle.LevelText,
+            charFactory = factory,
+            arenaPrf = arenas,
+            skyColors = skies,
+            camera = camera,
+            // Step 2 of the tutorial points at the front middle cell, step 5 between the two left cells of the front row.
+            arrow = Pointer(go, "TutorialArrow", Define.allyPosList[2]),
+            arrow2 = Pointer(go, "TutorialArrow2", (Define.allyPosList[0] + Define.allyPosList[2]) / 2f),
+        });
 
         if (battle.Faults.Count > 0) Refuse(scene.Runtime, battle.Faults);
         return zone;
