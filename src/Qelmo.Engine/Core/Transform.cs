@@ -23,6 +23,9 @@ public sealed class Transform
     private bool _worldValid;
     private int _stamp;
     private int _parentStamp;
+    private Matrix4x4 _inverseWorld;
+    private int _inverseStamp;
+    private bool _inverseValid;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -98,8 +101,7 @@ public sealed class Transform
                 LocalPosition = value;
                 return;
             }
-            Matrix4x4.Invert(Parent.LocalToWorld, out var toParent);
-            LocalPosition = Vector3.Transform(value, toParent);
+            LocalPosition = Vector3.Transform(value, Parent.WorldToLocal());
         }
     }
 
@@ -178,6 +180,22 @@ public sealed class Transform
     /// Makes the cached world placement current and returns its stamp. An interface element's local position
     /// follows its parent's size through its anchors, so it is worked out again at every read.
     /// </summary>
+    /// <summary>
+    /// The inverse of <see cref="LocalToWorld"/>, worked out again only when the world matrix changed: children moved
+    /// in world space (units, arrows) ask for it at every step.
+    /// </summary>
+    private Matrix4x4 WorldToLocal()
+    {
+        var stamp = RefreshWorld();
+        if (!_inverseValid || stamp != _inverseStamp)
+        {
+            Matrix4x4.Invert(_world, out _inverseWorld);
+            _inverseStamp = stamp;
+            _inverseValid = true;
+        }
+        return _inverseWorld;
+    }
+
     private int RefreshWorld()
     {
         var parentStamp = Parent?.RefreshWorld() ?? 0;
