@@ -36,7 +36,7 @@ public static class MainSceneBuilder
         BuildPopups(canvas.transform, content);
         var noAdsNag = MenusBuilder.BuildNoAdsNag(canvas.transform, content);
         MenusBuilder.BuildPausedOverlay(scene);
-        SaveNoticeBuilder.Build(canvas.transform);
+        SaveNoticeBuilder.Build(scene);
         scene.CreateObject("EventLogging").AddComponent<EventLogging>();
         scene.CreateObject("AdsManager").AddComponent<AdsManager>();
 

@@ -4,12 +4,12 @@ using Qelmo.Engine.UI;
 namespace Qelmo.Game.Data;
 
 /// <summary>
-/// A band across the top of the screen while saves fail, saying why; it lets every press through and goes away
-/// as soon as a save succeeds again.
+/// A band along the bottom of the window while saves fail, saying why on a second line; it lets every press through
+/// and goes away as soon as a save succeeds again.
 /// </summary>
 public sealed class SaveFailureNotice : Component
 {
-    public const string PREFIX = "Progress is not being saved: ";
+    public const string PREFIX = "Progress is not being saved:\n";
 
     public required GameObject band;
     public required Label text;
@@ -24,7 +24,5 @@ public sealed class SaveFailureNotice : Component
         band.SetActive(reason != null);
         if (reason == null) return;
         text.Text = PREFIX + reason;
-        // Popups opened since are drawn later; the notice stays above them.
-        transform.SetAsLastSibling();
     }
 }

@@ -1,6 +1,8 @@
 using Qelmo.Engine.Hosting;
 using Qelmo.Engine.UI;
 using Qelmo.Game.Data;
+using Qelmo.Game.Formation;
+using Qelmo.Game.Menus;
 using Qelmo.Tests.Formation;
 using Xunit;
 
@@ -75,7 +77,7 @@ public sealed class ProfileSaveTests
         game.Host.RunFrames(1);
 
         Assert.True(band.ActiveInHierarchy);
-        Assert.Equal("Progress is not being saved: \"player.data\" is a folder, not a file", band.GetComponentInChildren<Label>()!.Text);
+        Assert.Equal("Progress is not being saved:\n\"player.data\" is a folder, not a file", band.GetComponentInChildren<Label>()!.Text);
         Assert.Empty(Directory.GetFileSystemEntries(game.SavePath));
 
         Directory.Delete(game.SavePath);
@@ -89,5 +91,41 @@ public sealed class ProfileSaveTests
         Assert.NotNull(UserData.inst.Saver.FirstFailure);
         Assert.Null(UserData.inst.Saver.Failure);
         Assert.Empty(Directory.GetFiles(game.DataFolder, "player.data.tmp-*"));
+    }
+
+    public static TheoryData<string, int, int> Screens()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var screen in new[] { "Formation", "Win", "Lose", "Reward", "RewardOffline", "NewCard", "NewMap", "Drop", "Exit", "Setting", "MyCard" })
+            data.Add(screen, 540, 960);
+        data.Add("Win", 1280, 720);
+        data.Add("Lose", 800, 400);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void The_not_saved_notice_covers_no_button_of_any_screen(string screen, int width, int height)
+    {
+        using var shop = FormationGame.Start(coin: 500, width: width, height: height);
+        var game = shop.Game;
+        var band = game.Host.Find("SaveFailureNotice")!.Transform.Find("Band")!.GameObject;
+        game.Saved();
+        File.Delete(game.SavePath);
+        Directory.CreateDirectory(game.SavePath);
+        shop.Tap(shop.GamePlay.btnBuyMelee);
+        UserData.inst.Saver.WaitForWrites();
+
+        if (screen == "Win") game.Manager.onWin();
+        else if (screen == "Lose") game.Manager.onLose();
+        else if (screen != "Formation") PopupController.instance.showPopup(screen);
+        game.Host.RunSeconds(4);
+
+        Assert.True(band.ActiveInHierarchy);
+        var notice = FormationLayout.AreaOf(band);
+        var buttons = game.Runtime.Scenes.Current!.FindComponents<Button>(includeInactive: false)
+            .Where(b => b.IsActiveAndEnabled && b.Interactable).ToList();
+        Assert.Contains(buttons, b => b.gameObject.Name is "BtnFight" or "BtnClaim" or "BtnClose" or "BtnYes" or "BtnBack");
+        Assert.All(buttons, b => Assert.False(notice.Overlaps(FormationLayout.AreaOf(b.gameObject)), b.gameObject.Name));
     }
 }
