@@ -4,6 +4,7 @@ using Qelmo.Engine.Core;
 using Qelmo.Engine.Raylib;
 using Qelmo.Engine.Services;
 using Qelmo.Engine.UI;
+using Qelmo.Game.Content;
 using Qelmo.Game.Data;
 using Qelmo.Game.Flow;
 using Qelmo.Game.Menus;
@@ -28,9 +29,9 @@ public sealed class UiMap
         TakeRequestedScreenshot(window);
         if (++_frame % EveryFrames != 0) return;
         var runtime = window.Runtime;
-        var scene = runtime.Scenes.Current;
+        if (!QelmoGame.IsReady(runtime)) return;
+        var scene = runtime.Scene;
         var manager = GameManager.instance;
-        if (scene == null || manager == null || manager.Scene != scene) return;
         var map = new Dictionary<string, object>
         {
             ["frame"] = _frame,
