@@ -2,9 +2,13 @@ namespace Qelmo.Tests;
 
 public static class TempFolder
 {
+    // Every save is flushed to the disk before it counts; a folder in memory, where the system has one, spares each of
+    // the suite's hundreds of games those waits without changing what the game does.
+    private static readonly string Root = Directory.Exists("/dev/shm") ? "/dev/shm" : Path.GetTempPath();
+
     public static string Create()
     {
-        var path = Path.Combine(Path.GetTempPath(), "qelmo-test-" + Guid.NewGuid().ToString("N")[..12]);
+        var path = Path.Combine(Root, "qelmo-test-" + Guid.NewGuid().ToString("N")[..12]);
         Directory.CreateDirectory(path);
         return path;
     }
