@@ -87,7 +87,7 @@ public sealed class MergeHint : Component
     }
 
     /// <summary>The first two identical units that can merge, from the front; the hand drags the later onto the earlier.</summary>
-    private static bool findPair(out Minion? from, out Minion? to)
+    public static bool findPair(out Minion? from, out Minion? to)
     {
         var list = GameManager.instance.playZone.listAlly;
         var tiers = GameManager.instance.playZone.charFactory;

@@ -80,6 +80,14 @@ public sealed class TutorialController : Component
                 panel.SetActive(true);
                 break;
             case 5:
+                // The step relies on the starting units. A board that holds no pair to merge (a mended save that
+                // brought an army back to level 1) would wait for ever with Fight hidden: the step is passed instead.
+                if (isTutOn && !MergeHint.findPair(out _, out _))
+                {
+                    nextStep();
+                    playTutByStep();
+                    break;
+                }
                 showOnly(null);
                 hand.SetActive(true);
                 StopCoroutine(co);

@@ -200,4 +200,25 @@ public sealed class TutorialTests : IDisposable
         _game.Tap(Screen.btnBuyMelee);
         Assert.Equal(4, UserData.inst.stepTut);
     }
+
+    [Fact]
+    public void A_mended_level_that_brings_an_army_back_into_the_tutorial_never_waits_for_a_merge_it_cannot_make()
+    {
+        // A player past level 2 keeps step 4 without the tutorial done; a broken level is mended to 1.
+        _game.Dispose();
+        var save = new DataSave { level = -3, coin = 500, stepTut = 4, isSoundOn = true, timeActive = TestGame.StartTicks };
+        for (var i = 0; i < 15; i++) save.allyMatrix[i / 5, i % 5] = i switch { 0 => 103, 1 => 102, 12 => 1, _ => -1 };
+        new SaveFile(_folder).Save(save);
+        _game = new TestGame(_folder, ads: NoInterstitials);
+        Assert.Equal((1, 4, true), (UserData.inst.level, UserData.inst.stepTut, Tutorial.isTutOn));
+
+        _game.Tap(Screen.btnBuyMelee);
+        Assert.Equal(100, Board[2]!.id);
+        Assert.Equal(6, UserData.inst.stepTut);
+        Assert.Equal([Screen.btnFight], Visible);
+
+        FightAndLeave(win: true);
+        Assert.Equal((2, true), (UserData.inst.level, UserData.inst.isDoneTut));
+        Assert.Contains(Screen.btnBuyMelee, Visible);
+    }
 }
