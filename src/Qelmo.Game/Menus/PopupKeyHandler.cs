@@ -5,8 +5,9 @@ using Qelmo.Game.Services;
 namespace Qelmo.Game.Menus;
 
 /// <summary>
-/// Keys for the popups, as on any desktop. Esc leaves the topmost popup; with none open (or one that cannot simply
-/// be left, like a result screen) it asks before quitting, and again Esc on that question keeps playing. Enter, and
+/// Keys for the popups, as on any desktop. Esc leaves the topmost popup; with none open (or one whose way out is not
+/// shown yet, like a result screen before its "No thanks") it asks before quitting, and again Esc on that question
+/// keeps playing. Enter, and
 /// Space while a popup is open (Space is Fight otherwise), press the topmost popup's main button. Nothing happens
 /// while an advertisement covers the screen. The tutorial's pointing hand is no popup to the keys.
 /// </summary>
@@ -24,7 +25,7 @@ public sealed class PopupKeyHandler : Component
         var keys = topmost(popups)?.GetComponent<PopupKeys>();
         if (escape)
         {
-            if (keys?.back != null) keys.back.Click();
+            if (keys?.back != null && keys.back.gameObject.ActiveInHierarchy) keys.back.Click();
             else popups.showPopup("Exit");
             return;
         }

@@ -22,6 +22,8 @@ public sealed class LayoutCoverageTests
     {
         { 540, 960 },   // standard phone shape
         { 540, 1200 },  // at least twice as tall as wide
+        { 400, 1000 },  // taller still: the view must widen to hold the outer columns
+        { 360, 1080 },  // three times as tall as wide
         { 600, 960 },   // a wider phone, classed with tablets
         { 1280, 720 },  // wide windows keep a portrait view with bars at the sides
         { 1920, 1080 },

@@ -104,13 +104,17 @@ public sealed class PopupKeysTests
     private static void Look(Qelmo.Engine.Hosting.HeadlessHost host) => host.RunSeconds(Qelmo.Engine.UI.Button.SettleSeconds + 0.1);
 
     [Theory]
-    [InlineData(540, 960)]
-    [InlineData(800, 400)]
-    [InlineData(1920, 1080)]
-    public void Key_hints_stay_legible_at_every_window_size(int width, int height)
+    [InlineData(540, 960, "Reward")]
+    [InlineData(800, 400, "Reward")]
+    [InlineData(1920, 1080, "Reward")]
+    [InlineData(800, 400, "Win")]
+    [InlineData(400, 1000, "Lose")]
+    public void Key_hints_stay_legible_at_every_window_size(int width, int height, string popup)
     {
         using var board = FormationGame.Start(width: width, height: height);
-        PopupController.instance.showPopup("Reward");
+        PopupController.instance.showPopup(popup);
+        // A result screen shows its way out, and the hint on it, a few seconds after it opens.
+        board.Game.Host.RunSeconds(3.1);
         var frame = Draw(board, width, height);
 
         foreach (var key in new[] { "SPACE", "M", "R", "ENTER", "ESC" })

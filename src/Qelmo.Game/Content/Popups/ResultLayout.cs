@@ -75,6 +75,8 @@ internal static class ResultLayout
         var (claim, claimText) = RewardWidgets.VideoButton(bot.transform, "BtnClaim", new Vector2(0, -465), new Vector2(640, 180),
             SpriteNames.ButtonGreen, "CLAIM x2", onClaim, TopEdge);
         var skip = RewardWidgets.QuietButton(bot.transform, "BtnSkip", new Vector2(0, -650), "No thanks", onSkip, TopEdge);
+        // Enter takes the highlighted video claim; Esc the plain payout, once "No thanks" is up.
+        MenusBuilder.Keys(root, skip.GetComponent<Button>(), claim.GetComponent<Button>());
         return new Parts(top.gameObject, bot.gameObject, spin.gameObject, burst, baseAmount, videoAmount, claim, claimText, skip);
     }
 
