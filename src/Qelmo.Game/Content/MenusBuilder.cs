@@ -173,10 +173,12 @@ public static class MenusBuilder
     /// The key that presses a button, on a small dark pill at <paramref name="at"/> from its centre (inside an upper
     /// corner, clear of the outline and the picture), for players at a keyboard.
     /// </summary>
-    public static void KeyHint(Transform button, string key, Vector2 at)
+    /// <param name="pivot">The point of the pill that stands at <paramref name="at"/>, and about which it grows.</param>
+    public static void KeyHint(Transform button, string key, Vector2 at, Vector2? pivot = null)
     {
         var width = key.Length > 1 ? 24 + 16 * key.Length : 52;
         var hint = Ui.Element(button, "Key" + key, new Vector2(0.5f, 0.5f), at, new Vector2(width, 44));
+        if (pivot != null) hint.Pivot = pivot.Value;
         var pill = SpriteOf(button.GameObject, SpriteNames.CoinHolder);
         hint.AddImage(pill, pill == null ? HintPill : null, raycastTarget: false);
         hint.gameObject.AddComponent<KeyHint>().fontSize = HintFontSize;
@@ -188,13 +190,19 @@ public static class MenusBuilder
     /// Names the buttons that Esc and Enter press on a popup and marks them with their keys: Esc on the way out,
     /// Enter on the main button (both on one button that is both).
     /// </summary>
-    public static void Keys(GameObject popup, Button? back, Button? main)
+    /// <param name="backBeforeText">
+    /// For a way out that is bare text with no face to hold the pill: where the Esc pill's right edge stands, left of
+    /// the text, so that it grows away from the text in a small window.
+    /// </param>
+    public static void Keys(GameObject popup, Button? back, Button? main, Vector2? backBeforeText = null)
     {
         var keys = popup.AddComponent<PopupKeys>();
         keys.back = back;
         keys.main = main;
         if (main != null) KeyHint(main.transform, "ENTER", CornerOf(main, "ENTER"));
-        if (back != null && back != main) KeyHint(back.transform, "ESC", CornerOf(back, "ESC"));
+        if (back == null || back == main) return;
+        if (backBeforeText != null) KeyHint(back.transform, "ESC", backBeforeText.Value, pivot: new Vector2(1f, 0.5f));
+        else KeyHint(back.transform, "ESC", CornerOf(back, "ESC"));
     }
 
     // Inside the upper left corner of a long button; under a small round one, which it would cover.

@@ -75,8 +75,9 @@ internal static class ResultLayout
         var (claim, claimText) = RewardWidgets.VideoButton(bot.transform, "BtnClaim", new Vector2(0, -465), new Vector2(640, 180),
             SpriteNames.ButtonGreen, "CLAIM x2", onClaim, TopEdge);
         var skip = RewardWidgets.QuietButton(bot.transform, "BtnSkip", new Vector2(0, -650), "No thanks", onSkip, TopEdge);
-        // Enter takes the highlighted video claim; Esc the plain payout, once "No thanks" is up.
-        MenusBuilder.Keys(root, skip.GetComponent<Button>(), claim.GetComponent<Button>());
+        // Enter takes the highlighted video claim; Esc the plain payout, once "No thanks" is up. Its text is about
+        // 270 units wide, so the pill stands a little left of it.
+        MenusBuilder.Keys(root, skip.GetComponent<Button>(), claim.GetComponent<Button>(), backBeforeText: new Vector2(-150, 2));
         return new Parts(top.gameObject, bot.gameObject, spin.gameObject, burst, baseAmount, videoAmount, claim, claimText, skip);
     }
 
