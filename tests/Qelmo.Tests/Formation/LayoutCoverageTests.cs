@@ -53,6 +53,7 @@ public sealed class LayoutCoverageTests
     [Theory]
     [InlineData(540, 960, 74)]
     [InlineData(1920, 1080, 68)]
+    [InlineData(400, 1000, 74)]
     public void Every_unit_stays_in_view_from_the_start_of_a_battle_to_its_end(int width, int height, int level)
     {
         using var game = FormationGame.Start(units: MixedBoard(), level: level, width: width, height: height);
