@@ -4,6 +4,7 @@ using Qelmo.Engine.Core;
 using Qelmo.Engine.Rendering;
 using Qelmo.Game.Battle;
 using Qelmo.Game.Formation;
+using Qelmo.Game.Rewards;
 using Xunit;
 
 namespace Qelmo.Tests.Formation;
@@ -113,11 +114,43 @@ public sealed class LayoutCoverageTests
         else Assert.Equal(usual, camera.Position);
     }
 
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_drop_crate_lands_in_view_clear_of_every_unit_and_widget_on_any_levels_formation_screen(int width, int height)
+    {
+        using var game = FormationGame.Start(units: FullBoard(), width: width, height: height);
+        var manager = game.Game.Manager;
+        var runtime = game.Game.Runtime;
+        var faults = new List<string>();
+        for (var level = 1; level < LevelEntries(); level++)
+        {
+            manager.loadLevel(level);
+            manager.playZone.showDrop();
+            game.Game.Host.RunSeconds(1);
+            var crate = Projected(runtime, manager.playZone.drop.GetComponent<Drop>()!.chest);
+            if (!View(runtime).Contains(crate)) faults.Add($"level {level}: the crate at {crate} leaves the view");
+            foreach (var widget in FormationLayout.TopWidgets(manager.gamePlay).Concat(FormationLayout.BottomWidgets(manager.gamePlay)))
+                if (widget.ActiveInHierarchy && FormationLayout.AreaOf(widget).Overlaps(crate))
+                    faults.Add($"level {level}: the crate at {crate} is under {widget.Name}");
+            var zone = manager.playZone;
+            foreach (var unit in zone.listAlly.Concat(zone.listEnemy))
+                if (unit.Exists() && Projected(runtime, unit!.gameObject).Overlaps(crate))
+                    faults.Add($"level {level}: the crate at {crate} covers {(unit.healthBar.isEnemy ? "enemy" : "ally")} {unit.id} in cell {unit.posInList}");
+        }
+        Assert.True(faults.Count == 0, $"{faults.Count} faults at {width}x{height}:\n" + string.Join("\n", faults.Take(12)));
+    }
+
+    private static CanvasArea View(Runtime runtime)
+    {
+        var canvas = runtime.Screen.CanvasSize;
+        return new CanvasArea(-canvas.X / 2f, -canvas.Y / 2f + FormationLayout.BANNER_ROOM, canvas.X / 2f, canvas.Y / 2f);
+    }
+
     private static void Check(FormationGame game, string when, IEnumerable<GameObject> widgets, List<string> faults)
     {
         var runtime = game.Game.Runtime;
         var canvas = runtime.Screen.CanvasSize;
-        var view = new CanvasArea(-canvas.X / 2f, -canvas.Y / 2f + FormationLayout.BANNER_ROOM, canvas.X / 2f, canvas.Y / 2f);
+        var view = View(runtime);
         var shown = widgets.Where(w => w.ActiveInHierarchy).Select(w => (w.Name, Area: FormationLayout.AreaOf(w))).ToList();
         var strength = runtime.Scene.FindComponents<StrengthBar>().Single();
         if (strength.bars.ActiveInHierarchy)
@@ -126,7 +159,7 @@ public sealed class LayoutCoverageTests
         foreach (var unit in zone.listAlly.Concat(zone.listEnemy))
         {
             if (!unit.Exists()) continue;
-            var bounds = Projected(runtime, unit!);
+            var bounds = Projected(runtime, unit!.gameObject);
             var name = $"{when}: {(unit!.healthBar.isEnemy ? "enemy" : "ally")} {unit.id} in cell {unit.posInList}";
             if (!view.Contains(bounds)) faults.Add($"{name} at {bounds} leaves the view {view}");
             foreach (var (widget, area) in shown)
@@ -134,13 +167,13 @@ public sealed class LayoutCoverageTests
         }
     }
 
-    /// <summary>The canvas rectangle that the unit's meshes (body, ring and bar, not passing effects) cover.</summary>
-    private static CanvasArea Projected(Runtime runtime, Minion unit)
+    /// <summary>The canvas rectangle that an object's meshes (a unit's body, ring and bar, not passing effects) cover.</summary>
+    private static CanvasArea Projected(Runtime runtime, GameObject shown)
     {
         var camera = runtime.MainCamera!;
         float left = float.MaxValue, bottom = float.MaxValue, right = float.MinValue, top = float.MinValue;
         var renderers = new List<MeshRenderer>();
-        unit.gameObject.GetComponentsInChildren(renderers);
+        shown.GetComponentsInChildren(renderers);
         foreach (var renderer in renderers)
         {
             if (renderer.Mesh == null || renderer.GetComponent<FxLifetime>() != null) continue;
