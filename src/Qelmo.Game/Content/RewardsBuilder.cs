@@ -20,7 +20,7 @@ namespace Qelmo.Game.Content;
 public static class RewardsBuilder
 {
     /// <summary>Where the crate lands: in the open middle strip between the two front lines, right of the board, where it covers no unit.</summary>
-    public static readonly Vector3 CratePosition = new(5.6f, 0f, 0f);
+    public static readonly Vector3 CratePosition = new(5.3f, 0f, 0f);
 
     private const float DropHeight = 7f;
     private const float FallSeconds = 0.45f;
