@@ -281,8 +281,9 @@ public sealed class ShopTests
 
         Assert.Equal(2, UserData.inst.currentMeleeStack);
         Assert.True(shop.GamePlay.btnVideoMelee.ActiveSelf);
+        // A press of the offer shows a video or, with none loaded, the no-ads notice: neither came.
         Assert.Null(shop.Game.AdService.Showing);
-        Assert.NotEqual(6, shop.Game.Manager.adsShow);
+        Assert.False(shop.Game.Manager.noAdsNag.gameObject.ActiveSelf);
 
         // A pause as long as the wait, and the offer takes a deliberate press.
         host.RunSeconds(Button.SettleSeconds);
