@@ -14,7 +14,8 @@ public sealed class Confetti : Component
 
     private Piece[] _pieces = [];
 
-    protected override void Awake()
+    /// <summary>Takes the pieces, the object's children, where they lie; done when the burst is made, not when first shown.</summary>
+    public void takePieces()
     {
         _pieces = new Piece[transform.ChildCount];
         for (var i = 0; i < _pieces.Length; i++) _pieces[i] = new Piece(transform.GetChild(i));

@@ -28,6 +28,6 @@ internal static class WinConfettiTemplate
             piece.AddComponent<MeshRenderer>().Mesh = MeshCache.Build($"fx/confetti{i % Colors.Length}",
                 b => b.Box(new Placement(Vector3.Zero, new Vector3(0.26f, 0.02f, 0.17f)), color));
         }
-        root.AddComponent<Confetti>();
+        root.AddComponent<Confetti>().takePieces();
     });
 }

@@ -15,5 +15,7 @@ public static class WinPopup
         screen.starBurst = parts.Burst;
         screen.coinWin = parts.BaseAmount;
         screen.winFX = WinConfettiTemplate.Create();
+        // Made with the screen, so even the first victory's deciding frame makes no burst of eighty pieces.
+        root.Scene.Prewarm(screen.winFX, 1);
     }, active: false);
 }
