@@ -5,9 +5,10 @@ using Qelmo.Engine.Rendering;
 using Qelmo.Game.Battle;
 using Qelmo.Game.Formation;
 using Qelmo.Game.Rewards;
+using Qelmo.Tests.Formation;
 using Xunit;
 
-namespace Qelmo.Tests.Formation;
+namespace Qelmo.Tests.Sweeps;
 
 /// <summary>
 /// Every unit and its bar, as its meshes project through the camera, stays inside the view and clear of every
