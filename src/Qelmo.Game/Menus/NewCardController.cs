@@ -1,6 +1,7 @@
 using Qelmo.Engine.Core;
 using Qelmo.Engine.UI;
 using Qelmo.Game.Audio;
+using Qelmo.Game.Content.Popups;
 using Qelmo.Game.Data;
 
 namespace Qelmo.Game.Menus;
@@ -16,6 +17,7 @@ public sealed class NewCardController : Component
     public required Label HPText;
     public required Label ATKText;
     public required Label nameText;
+    public required Label tierText;
     public required Image minionImage;
 
     protected override void OnEnable() => AudioManager.inst.Play(SoundNames.UnlockHero, 1);
@@ -29,6 +31,7 @@ public sealed class NewCardController : Component
         HPText.Text = entry.minionHP.ToString();
         ATKText.Text = entry.minionAtk.ToString();
         nameText.Text = entry.minionName;
+        tierText.Text = CardTierBadge.Number(tier);
         minionImage.Sprite = CardPortrait.Of(entry, Scene, tier, melee);
     }
 

@@ -98,6 +98,7 @@ public sealed class CardsTests : IDisposable
         var entry = (melee ? popup.meleeData : popup.rangedData).listMinion[tier];
         Assert.Equal(unlocks + 1, Plays("Unlock_Hero"));
         Assert.Equal(entry.minionName, popup.nameText.Text);
+        Assert.Equal((tier + 1).ToString(), popup.tierText.Text);
         Assert.Equal(entry.minionHP.ToString(), popup.HPText.Text);
         Assert.Equal(entry.minionAtk.ToString(), popup.ATKText.Text);
         Assert.Same(entry.minionImage, popup.minionImage.Sprite);

@@ -2,7 +2,6 @@ using System.Numerics;
 using Qelmo.Engine.Core;
 using Qelmo.Engine.Rendering;
 using Qelmo.Engine.UI;
-using Qelmo.Game.Art.Meshes;
 using Qelmo.Game.Art.Sprites;
 using Qelmo.Game.Data;
 using Qelmo.Game.Menus;
@@ -94,11 +93,7 @@ public static class MyCardPopup
         var frameImage = frame.AddImage(MenusBuilder.SpriteOf(root, SpriteNames.CardFrame));
         var avatar = Ui.Element(frame.transform, "Avatar", new Vector2(0.5f, 0.5f), new Vector2(0, 34), new Vector2(220, 220))
             .AddImage(null, raycastTarget: false);
-        // The tier's number in the frame's top corner, as the gold badge by the unit's ring shows it on the board.
-        var badge = Ui.Element(frame.transform, "Tier", new Vector2(0f, 1f), new Vector2(52, -52), new Vector2(76, 76));
-        badge.AddImage(MenusBuilder.SpriteOf(root, SpriteNames.TierDot), raycastTarget: false);
-        Ui.Element(badge.transform, "Number", new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(64, 56))
-            .AddLabel((tier + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 44, TierBadgeMeshes.Ink);
+        CardTierBadge.Add(root, frame, 1f, tier);
         var nameLabel = Ui.Element(frame.transform, "Name", new Vector2(0.5f, 0.5f), new Vector2(0, -133), new Vector2(220, 48))
             .AddLabel("", 38, MenusBuilder.TextLight);
 

@@ -22,6 +22,8 @@ public static class NewCardPopup
         frame.AddImage(MenusBuilder.SpriteOf(root, SpriteNames.CardFrame), raycastTarget: false);
         var portrait = Ui.Element(frame.transform, "Portrait", new Vector2(0.5f, 0.5f), new Vector2(0, 59), new Vector2(360, 360))
             .AddImage(null, raycastTarget: false);
+        // This frame is 480 wide, the collection's 280.
+        var tier = CardTierBadge.Add(root, frame, 480f / 280f, 0);
         var name = Ui.Element(frame.transform, "Name", new Vector2(0.5f, 0.5f), new Vector2(0, -227), new Vector2(370, 80))
             .AddLabel("", 60, MenusBuilder.TextLight);
 
@@ -36,6 +38,7 @@ public static class NewCardPopup
             HPText = hp,
             ATKText = atk,
             nameText = name,
+            tierText = tier,
             minionImage = portrait,
         };
         var ok = MenusBuilder.TextButton(root.Transform, "BtnOk", new Vector2(0, -560), SpriteNames.ButtonGreen, "AWESOME!", controller.onClickBack);
