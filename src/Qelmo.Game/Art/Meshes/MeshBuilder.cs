@@ -235,18 +235,18 @@ public sealed class MeshBuilder
     private void Face(in Matrix4x4 m, Vector3 inside, Rgba color, Vector3 a, Vector3 b, Vector3 c, Vector3 d)
     {
         var shade = Shade(color);
-        if (Vector3.Cross(c - a, b - a).LengthSquared() < 1e-12f)
+        if (IsSliver(a, b, c))
         {
             Emit(m, inside, shade, a, c, d);
             return;
         }
-        if (Vector3.Cross(d - a, c - a).LengthSquared() < 1e-12f)
+        if (IsSliver(a, c, d))
         {
             Emit(m, inside, shade, a, b, c);
             return;
         }
         if (!Outward(inside, a, b, c)) (b, d) = (d, b);
-        if (m.GetDeterminant() * Frame.GetDeterminant() < 0f) (b, d) = (d, b);
+        if (Mirrors(m)) (b, d) = (d, b);
         var full = m * Frame;
         var pa = Vector3.Transform(a, full);
         var pb = Vector3.Transform(b, full);
@@ -267,7 +267,7 @@ public sealed class MeshBuilder
     {
         var n = rim.Length;
         var reverse = !Outward(inside, center, rim[0], rim[1]);
-        if (m.GetDeterminant() * Frame.GetDeterminant() < 0f) reverse = !reverse;
+        if (Mirrors(m)) reverse = !reverse;
         var full = m * Frame;
         var pc = Vector3.Transform(center, full);
         var p0 = Vector3.Transform(rim[0], full);
@@ -287,9 +287,9 @@ public sealed class MeshBuilder
 
     private void Emit(in Matrix4x4 m, Vector3 inside, Rgba shade, Vector3 a, Vector3 b, Vector3 c)
     {
-        if (Vector3.Cross(c - a, b - a).LengthSquared() < 1e-12f) return;
+        if (IsSliver(a, b, c)) return;
         if (!Outward(inside, a, b, c)) (b, c) = (c, b);
-        if (m.GetDeterminant() * Frame.GetDeterminant() < 0f) (b, c) = (c, b);
+        if (Mirrors(m)) (b, c) = (c, b);
         var full = m * Frame;
         var pa = Vector3.Transform(a, full);
         var pb = Vector3.Transform(b, full);
@@ -301,6 +301,12 @@ public sealed class MeshBuilder
         Add(pc, normal, shade);
         AddIndices(start, 0, 1, 2);
     }
+
+    // Too thin to have a side: no triangle is made of it.
+    private static bool IsSliver(Vector3 a, Vector3 b, Vector3 c) => Vector3.Cross(c - a, b - a).LengthSquared() < 1e-12f;
+
+    // A placement that mirrors the shape turns its faces inside out, so their winding is turned back.
+    private bool Mirrors(in Matrix4x4 m) => m.GetDeterminant() * Frame.GetDeterminant() < 0f;
 
     // Counter-clockwise from the front in this left-handed world means (c - a) x (b - a) points out of the front.
     private static bool Outward(Vector3 inside, Vector3 a, Vector3 b, Vector3 c) =>

@@ -36,6 +36,23 @@ internal readonly record struct Area(float Left, float Top, float Right, float B
         return MathF.Sqrt(dx * dx + dy * dy);
     }
 
+    /// <summary>The index of the box nearest <paramref name="tile"/> (the first of equals): what to measure first.</summary>
+    public static int Nearest(ReadOnlySpan<Area> boxes, Area tile)
+    {
+        int nearest = 0;
+        float nearestGap = float.MaxValue;
+        for (int b = 0; b < boxes.Length; b++)
+        {
+            float gap = boxes[b].GapTo(tile);
+            if (gap < nearestGap)
+            {
+                nearestGap = gap;
+                nearest = b;
+            }
+        }
+        return nearest;
+    }
+
     public Area Inflate(float by) => new(Left - by, Top - by, Right + by, Bottom + by);
 
     public Area Union(Area other) => new(Math.Min(Left, other.Left), Math.Min(Top, other.Top),

@@ -68,17 +68,7 @@ internal sealed class Strokes : Shape
         // Squared distances to the centre lines. The segment whose box is nearest the tile goes first; after it, a
         // segment whose box is farther from the whole tile than every point's best so far cannot change anything.
         var tile = Area.Of(points);
-        int first = 0;
-        float firstGap = float.MaxValue;
-        for (int s = 0; s < _boxes.Length; s++)
-        {
-            float gap = _boxes[s].GapTo(tile);
-            if (gap < firstGap)
-            {
-                firstGap = gap;
-                first = s;
-            }
-        }
+        int first = Area.Nearest(_boxes, tile);
         float worst = Measure(first, points, distances, overwrite: true);
         for (int s = 0; s < _boxes.Length; s++)
         {

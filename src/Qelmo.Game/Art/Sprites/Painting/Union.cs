@@ -27,17 +27,7 @@ internal sealed class Union : Shape
         // The part whose box is nearest the tile goes first. A part whose box lies apart from the tile, farther
         // than every point's best distance so far, cannot be nearer, and is skipped.
         var tile = Area.Of(points);
-        int first = 0;
-        float firstGap = float.MaxValue;
-        for (int p = 0; p < _parts.Length; p++)
-        {
-            float gap = _partBounds[p].GapTo(tile);
-            if (gap < firstGap)
-            {
-                firstGap = gap;
-                first = p;
-            }
-        }
+        int first = Area.Nearest(_partBounds, tile);
         _parts[first].Distances(points, distances);
         float worst = Max(distances[..points.Length]);
         Span<float> scratch = stackalloc float[points.Length];
