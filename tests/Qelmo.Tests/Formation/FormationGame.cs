@@ -39,20 +39,9 @@ internal sealed class FormationGame : IDisposable
         int width = 540, int height = 960)
     {
         var folder = TempFolder.Create();
-        var save = new DataSave
-        {
-            level = level,
-            coin = coin,
-            isDoneTut = isDoneTut,
-            currentMeleeStack = meleeStack,
-            currentRangedStack = rangedStack,
-            maxLevelMelee = maxLevelMelee,
-            maxLevelRanged = maxLevelRanged,
-            isSoundOn = true,
-            timeActive = TestGame.StartTicks,
-        };
-        units ??= new Dictionary<int, int> { [12] = 100 };
-        for (var i = 0; i < 15; i++) save.allyMatrix[i / 5, i % 5] = units.TryGetValue(i, out var code) ? code : -1;
+        var save = TestSaves.Player(level, coin, meleeStack, rangedStack, TestGame.StartTicks, isDoneTut, units);
+        save.maxLevelMelee = maxLevelMelee;
+        save.maxLevelRanged = maxLevelRanged;
         new SaveFile(folder).Save(save);
         return new FormationGame(folder, new TestGame(folder, width: width, height: height));
     }

@@ -41,20 +41,7 @@ internal sealed class RewardGame : IDisposable
     {
         folder ??= TempFolder.Create();
         if (new SaveFile(folder).Load() == null)
-        {
-            var save = new DataSave
-            {
-                level = level,
-                coin = coin,
-                isDoneTut = true,
-                isSoundOn = true,
-                currentMeleeStack = meleeStack,
-                currentRangedStack = rangedStack,
-                timeActive = timeActive,
-            };
-            for (var i = 0; i < 15; i++) save.allyMatrix[i / 5, i % 5] = i == 12 ? 100 : -1;
-            new SaveFile(folder).Save(save);
-        }
+            new SaveFile(folder).Save(TestSaves.Player(level, coin, meleeStack, rangedStack, timeActive));
         var logs = new List<string>();
         Log.Listener = line =>
         {
