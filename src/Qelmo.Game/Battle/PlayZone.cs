@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Qelmo.Engine.Core;
 using Qelmo.Engine.Rendering;
 using Qelmo.Engine.UI;
@@ -151,21 +152,18 @@ public sealed class PlayZone : Component
         }
     }
 
-    public Minion createAlly(int charID, int boardIdx)
-    {
-        var unit = charFactory.getAlly(charID, transform);
-        unit.transform.Position = Define.allyPosList[boardIdx];
-        unit.initData(boardIdx, listEnemy);
-        listAlly[boardIdx] = unit;
-        return unit;
-    }
+    public Minion createAlly(int charID, int boardIdx) =>
+        place(charFactory.getAlly(charID, transform), boardIdx, Define.allyPosList, listAlly, listEnemy);
 
-    public Minion createEnemy(int charID, int boardIdx)
+    public Minion createEnemy(int charID, int boardIdx) =>
+        place(charFactory.getEnemy(charID, transform), boardIdx, Define.enemyPosList, listEnemy, listAlly);
+
+    // A new unit stands on its side's cell and takes the other side as its opponents.
+    private static Minion place(Minion unit, int boardIdx, Vector3[] positions, Minion?[] side, Minion?[] opponents)
     {
-        var unit = charFactory.getEnemy(charID, transform);
-        unit.transform.Position = Define.enemyPosList[boardIdx];
-        unit.initData(boardIdx, listAlly);
-        listEnemy[boardIdx] = unit;
+        unit.transform.Position = positions[boardIdx];
+        unit.initData(boardIdx, opponents);
+        side[boardIdx] = unit;
         return unit;
     }
 
