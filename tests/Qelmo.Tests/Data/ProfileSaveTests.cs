@@ -1,3 +1,4 @@
+using Qelmo.Engine.Core;
 using Qelmo.Engine.Hosting;
 using Qelmo.Engine.UI;
 using Qelmo.Game.Data;
@@ -67,13 +68,7 @@ public sealed class ProfileSaveTests
     {
         using var shop = FormationGame.Start(coin: 500);
         var game = shop.Game;
-        var band = game.Host.Find("SaveFailureNotice")!.Transform.Find("Band")!.GameObject;
-        game.Saved();
-        File.Delete(game.SavePath);
-        Directory.CreateDirectory(game.SavePath);
-
-        shop.Tap(shop.GamePlay.btnBuyMelee);
-        UserData.inst.Saver.WaitForWrites();
+        var band = BuyWithSavingBroken(shop);
         game.Host.RunFrames(1);
 
         Assert.True(band.ActiveInHierarchy);
@@ -109,12 +104,7 @@ public sealed class ProfileSaveTests
     {
         using var shop = FormationGame.Start(coin: 500, width: width, height: height);
         var game = shop.Game;
-        var band = game.Host.Find("SaveFailureNotice")!.Transform.Find("Band")!.GameObject;
-        game.Saved();
-        File.Delete(game.SavePath);
-        Directory.CreateDirectory(game.SavePath);
-        shop.Tap(shop.GamePlay.btnBuyMelee);
-        UserData.inst.Saver.WaitForWrites();
+        var band = BuyWithSavingBroken(shop);
 
         if (screen == "Win") game.Manager.onWin();
         else if (screen == "Lose") game.Manager.onLose();
@@ -127,5 +117,19 @@ public sealed class ProfileSaveTests
             .Where(b => b.IsActiveAndEnabled && b.Interactable).ToList();
         Assert.Contains(buttons, b => b.gameObject.Name is "BtnFight" or "BtnClaim" or "BtnClose" or "BtnYes" or "BtnBack");
         Assert.All(buttons, b => Assert.False(notice.Overlaps(FormationLayout.AreaOf(b.gameObject)), b.gameObject.Name));
+    }
+
+    // A folder where the save file was makes every save fail; a melee purchase then tries one. Returns the band of
+    // the "not being saved" notice.
+    private static GameObject BuyWithSavingBroken(FormationGame shop)
+    {
+        var game = shop.Game;
+        var band = game.Host.Find("SaveFailureNotice")!.Transform.Find("Band")!.GameObject;
+        game.Saved();
+        File.Delete(game.SavePath);
+        Directory.CreateDirectory(game.SavePath);
+        shop.Tap(shop.GamePlay.btnBuyMelee);
+        UserData.inst.Saver.WaitForWrites();
+        return band;
     }
 }
