@@ -126,8 +126,8 @@ public sealed class EngineSemanticsTests : IDisposable
         }
     }
 
-    [Fact]
-    public void Routines_and_delayed_calls_die_with_their_object()
+    // An object whose component runs a routine that logs "tick" and has "invoked" due in a second.
+    private (HeadlessHost Host, GameObject Go) TickingWithACallDue()
     {
         var host = Host();
         var go = host.Scene.CreateObject("a");
@@ -135,6 +135,13 @@ public sealed class EngineSemanticsTests : IDisposable
         host.RunFrames(1);
         owner.StartCoroutine(Ticker());
         owner.Invoke(() => _events.Add("invoked"), 1f);
+        return (host, go);
+    }
+
+    [Fact]
+    public void Routines_and_delayed_calls_die_with_their_object()
+    {
+        var (host, go) = TickingWithACallDue();
         host.RunSeconds(0.5);
         host.Scene.Destroy(go);
         host.RunSeconds(2);
@@ -145,12 +152,7 @@ public sealed class EngineSemanticsTests : IDisposable
     [Fact]
     public void Routines_stop_when_their_object_is_hidden_but_delayed_calls_wait()
     {
-        var host = Host();
-        var go = host.Scene.CreateObject("a");
-        var owner = go.AddComponent(new Recorder("a", _events));
-        host.RunFrames(1);
-        owner.StartCoroutine(Ticker());
-        owner.Invoke(() => _events.Add("invoked"), 1f);
+        var (host, go) = TickingWithACallDue();
         go.SetActive(false);
         var ticks = _events.Count(e => e == "tick");
         host.RunSeconds(2);
