@@ -247,19 +247,7 @@ public sealed class MeshBuilder
         }
         if (!Outward(inside, a, b, c)) (b, d) = (d, b);
         if (Mirrors(m)) (b, d) = (d, b);
-        var full = m * Frame;
-        var pa = Vector3.Transform(a, full);
-        var pb = Vector3.Transform(b, full);
-        var pc = Vector3.Transform(c, full);
-        var pd = Vector3.Transform(d, full);
-        var normal = Normal(pa, pb, pc);
-        var start = (ushort)_positions.Count;
-        Add(pa, normal, shade);
-        Add(pb, normal, shade);
-        Add(pc, normal, shade);
-        Add(pd, normal, shade);
-        AddIndices(start, 0, 1, 2);
-        AddIndices(start, 0, 2, 3);
+        Flat(m, shade, [a, b, c, d]);
     }
 
     // A flat polygon around a centre it can see all of: one normal and colour, so its triangles share vertices.
@@ -290,16 +278,19 @@ public sealed class MeshBuilder
         if (IsSliver(a, b, c)) return;
         if (!Outward(inside, a, b, c)) (b, c) = (c, b);
         if (Mirrors(m)) (b, c) = (c, b);
+        Flat(m, shade, [a, b, c]);
+    }
+
+    // A flat convex polygon whose corners already wind outward: placed, given one normal, and cut into a fan.
+    private void Flat(in Matrix4x4 m, Rgba shade, ReadOnlySpan<Vector3> corners)
+    {
         var full = m * Frame;
-        var pa = Vector3.Transform(a, full);
-        var pb = Vector3.Transform(b, full);
-        var pc = Vector3.Transform(c, full);
-        var normal = Normal(pa, pb, pc);
+        Span<Vector3> placed = stackalloc Vector3[corners.Length];
+        for (var i = 0; i < corners.Length; i++) placed[i] = Vector3.Transform(corners[i], full);
+        var normal = Normal(placed[0], placed[1], placed[2]);
         var start = (ushort)_positions.Count;
-        Add(pa, normal, shade);
-        Add(pb, normal, shade);
-        Add(pc, normal, shade);
-        AddIndices(start, 0, 1, 2);
+        foreach (var position in placed) Add(position, normal, shade);
+        for (var i = 1; i + 1 < corners.Length; i++) AddIndices(start, 0, i, i + 1);
     }
 
     // Too thin to have a side: no triangle is made of it.
