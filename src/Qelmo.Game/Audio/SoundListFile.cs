@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Qelmo.Game.Art.Sounds;
+using Qelmo.Game.Data;
 
 namespace Qelmo.Game.Audio;
 
@@ -12,36 +13,11 @@ public static class SoundListFile
 {
     private static readonly string[] Fields = ["name", "recipe", "volume", "pitch", "loop"];
 
-    private static readonly JsonDocumentOptions Options = new()
-    {
-        AllowTrailingCommas = true,
-        CommentHandling = JsonCommentHandling.Skip,
-        AllowDuplicateProperties = false,
-    };
-
     public static IReadOnlyList<SoundListEntry> Load(string path)
     {
-        string json;
-        try
-        {
-            json = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new InvalidDataException($"Sound list \"{path}\" cannot be read: {e.Message}", e);
-        }
+        var json = ListFile.ReadText(path, "Sound list");
 
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(json, Options);
-        }
-        catch (JsonException e)
-        {
-            throw new InvalidDataException($"Sound list \"{path}\" is not valid JSON: {e.Message}", e);
-        }
-
-        using (document)
+        using (var document = ListFile.Parse(json, path, "Sound list"))
         {
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Array)

@@ -14,41 +14,16 @@ public static class MinionConfigFile
 
     private static readonly string[] Fields = ["minionId", "minionHP", "minionAtk", "minionName", "minionImage"];
 
-    private static readonly JsonDocumentOptions Options = new()
-    {
-        AllowTrailingCommas = true,
-        CommentHandling = JsonCommentHandling.Skip,
-        AllowDuplicateProperties = false,
-    };
-
     /// <param name="firstCode">The unit code of tier 0 of this kind (0 for archers, 100 for dinosaurs).</param>
     public static MinionConfig Load(string path, int firstCode)
     {
-        string json;
-        try
-        {
-            json = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new InvalidDataException($"Unit list \"{path}\" cannot be read: {e.Message}", e);
-        }
+        var json = ListFile.ReadText(path, "Unit list");
         return Parse(json, path, firstCode);
     }
 
     public static MinionConfig Parse(string json, string path, int firstCode)
     {
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(json, Options);
-        }
-        catch (JsonException e)
-        {
-            throw new InvalidDataException($"Unit list \"{path}\" is not valid JSON: {e.Message}", e);
-        }
-
-        using (document)
+        using (var document = ListFile.Parse(json, path, "Unit list"))
         {
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("listMinion", out var list) ||
