@@ -123,14 +123,20 @@ public sealed class OfflineAndDropTests
         Assert.False(game.Manager.gamePlay.btnDrop.ActiveSelf);
     }
 
+    // The crate lands and the shop's drop button opens its popup.
+    private static DropController OpenTheDropFromItsButton(RewardGame game)
+    {
+        game.Manager.playZone.showDrop();
+        game.Tap(game.Manager.gamePlay.btnDrop);
+        return game.Manager.dropController;
+    }
+
     [Fact]
     public void Going_back_from_the_drop_pays_nothing_and_leaves_the_opened_crate()
     {
         using var game = RewardGame.Start(level: 5, coin: 0);
         var zone = game.Manager.playZone;
-        zone.showDrop();
-        game.Tap(game.Manager.gamePlay.btnDrop);
-        var popup = game.Manager.dropController;
+        var popup = OpenTheDropFromItsButton(game);
         Assert.True(popup.gameObject.ActiveSelf);
 
         game.Tap(popup.transform.Find("BtnBack")!.GameObject);
@@ -146,9 +152,7 @@ public sealed class OfflineAndDropTests
     {
         using var game = RewardGame.Start(level: 5, coin: 0);
         var zone = game.Manager.playZone;
-        zone.showDrop();
-        game.Tap(game.Manager.gamePlay.btnDrop);
-        var popup = game.Manager.dropController;
+        var popup = OpenTheDropFromItsButton(game);
 
         popup.onClickClaim();
         zone.drop.GetComponent<Drop>()!.endDrop();
