@@ -3,7 +3,10 @@ using Qelmo.Engine.Rendering;
 
 namespace Qelmo.Tests;
 
-/// <summary>A renderer that draws nothing and keeps the texts of a frame in the order they were drawn, with their size, and the names of its meshes.</summary>
+/// <summary>
+/// A renderer that draws nothing and keeps the texts of a frame in the order they were drawn, with their size and
+/// place, the pictures and plain rectangles (each with the number of texts drawn before it), and the names of its meshes.
+/// </summary>
 internal sealed class RecordingRenderer : IRenderer
 {
     public RecordingRenderer(int width, int height) => (WindowWidth, WindowHeight) = (width, height);
@@ -11,7 +14,8 @@ internal sealed class RecordingRenderer : IRenderer
     public int WindowWidth { get; }
     public int WindowHeight { get; }
 
-    public List<(string Text, float Pixels)> Texts { get; } = new();
+    public List<(string Text, float Pixels, RectF Rect)> Texts { get; } = new();
+    public List<(RectF Rect, int TextsBefore)> Boxes { get; } = new();
     public List<string> Meshes { get; } = new();
 
     public int IndexOf(string text) => Texts.FindIndex(t => t.Text == text);
@@ -19,6 +23,7 @@ internal sealed class RecordingRenderer : IRenderer
     public void BeginFrame(Rgba clear)
     {
         Texts.Clear();
+        Boxes.Clear();
         Meshes.Clear();
     }
 
@@ -28,13 +33,18 @@ internal sealed class RecordingRenderer : IRenderer
 
     public void End3D() { }
 
-    public void DrawSprite(Sprite sprite, RectF destination, float rotationDegrees, Rgba tint, bool grayscale) { }
+    public void DrawSprite(Sprite sprite, RectF destination, float rotationDegrees, Rgba tint, bool grayscale) =>
+        Boxes.Add((destination, Texts.Count));
 
-    public void DrawRectangle(RectF rectangle, Rgba color) { }
+    public void DrawRectangle(RectF rectangle, Rgba color) => Boxes.Add((rectangle, Texts.Count));
 
     public void SetClip(RectF? rectangle) { }
 
-    public void DrawText(string text, Vector2 position, float fontSize, Rgba color) => Texts.Add((text, fontSize));
+    public void DrawText(string text, Vector2 position, float fontSize, Rgba color)
+    {
+        var size = MeasureText(text, fontSize);
+        Texts.Add((text, fontSize, new RectF(position.X, position.Y, size.X, size.Y)));
+    }
 
     public Vector2 MeasureText(string text, float fontSize) => new(text.Length * fontSize * 0.5f, fontSize);
 

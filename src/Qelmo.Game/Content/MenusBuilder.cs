@@ -199,19 +199,20 @@ public static class MenusBuilder
         var keys = popup.AddComponent<PopupKeys>();
         keys.back = back;
         keys.main = main;
-        if (main != null) KeyHint(main.transform, "ENTER", CornerOf(main, "ENTER"));
+        if (main != null) CornerHint(main, "ENTER");
         if (back == null || back == main) return;
         if (backBeforeText != null) KeyHint(back.transform, "ESC", backBeforeText.Value, pivot: new Vector2(1f, 0.5f));
-        else KeyHint(back.transform, "ESC", CornerOf(back, "ESC"));
+        else CornerHint(back, "ESC");
     }
 
-    // Inside the upper left corner of a long button; under a small round one, which it would cover.
-    private static Vector2 CornerOf(Button button, string key)
+    // A long button's label fills its middle, its text's top about a quarter of the height below the top edge: the
+    // pill's lower edge stands on the upper left corner just above that, so it grows up and away from the text in a
+    // small window. A small round button wears the pill under it, where it covers nothing of the button.
+    private static void CornerHint(Button button, string key)
     {
         var size = button.GetComponent<RectTransform>()!.SizeDelta;
-        if (size.X < 200) return new Vector2(0, -size.Y / 2f - 30);
-        var width = 24 + 16 * key.Length;
-        return new Vector2(-size.X / 2f + width / 2f + 24, size.Y / 2f - 40);
+        if (size.X < 200) KeyHint(button.transform, key, new Vector2(0, -size.Y / 2f - 30));
+        else KeyHint(button.transform, key, new Vector2(-size.X / 2f + 24, size.Y / 2f - 34), pivot: Vector2.Zero);
     }
 
     private static readonly Rgba HintPill = new(20, 10, 30, 110);

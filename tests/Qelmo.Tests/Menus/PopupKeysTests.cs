@@ -1,4 +1,5 @@
 using Qelmo.Engine.Input;
+using Qelmo.Engine.Rendering;
 using Qelmo.Game.Menus;
 using Qelmo.Tests.Formation;
 using Xunit;
@@ -104,12 +105,20 @@ public sealed class PopupKeysTests
     private static void Look(Qelmo.Engine.Hosting.HeadlessHost host) => host.RunSeconds(Qelmo.Engine.UI.Button.SettleSeconds + 0.1);
 
     [Theory]
-    [InlineData(540, 960, "Reward")]
-    [InlineData(800, 400, "Reward")]
-    [InlineData(1920, 1080, "Reward")]
-    [InlineData(800, 400, "Win")]
-    [InlineData(400, 1000, "Lose")]
-    public void Key_hints_stay_legible_at_every_window_size(int width, int height, string popup)
+    [InlineData(540, 960, "Reward", "CLAIM")]
+    [InlineData(800, 400, "Reward", "CLAIM")]
+    [InlineData(1920, 1080, "Reward", "CLAIM")]
+    [InlineData(800, 400, "Win", "CLAIM x3")]
+    [InlineData(400, 1000, "Lose", "CLAIM x3")]
+    [InlineData(540, 960, "Exit", "PLAY")]
+    [InlineData(800, 400, "Exit", "PLAY")]
+    [InlineData(1920, 1080, "Exit", "PLAY")]
+    [InlineData(800, 400, "RewardOffline", "CLAIM")]
+    [InlineData(540, 960, "NewMap", "GREAT!")]
+    [InlineData(800, 400, "NewCard", "AWESOME!")]
+    [InlineData(540, 960, "Drop", "CLAIM x2")]
+    public void Key_hints_stay_legible_at_every_window_size(int width, int height, string popup,
+        string mainLabel)
     {
         using var board = FormationGame.Start(width: width, height: height);
         PopupController.instance.showPopup(popup);
@@ -117,13 +126,24 @@ public sealed class PopupKeysTests
         board.Game.Host.RunSeconds(3.1);
         var frame = Draw(board, width, height);
 
-        foreach (var key in new[] { "SPACE", "M", "R", "ENTER", "ESC" })
+        var keys = PopupController.instance.getPopup(popup)!.GetComponent<PopupKeys>()!;
+        var wayOutHasHint = keys.back != null && keys.back != keys.main;
+        foreach (var key in new[] { "SPACE", "M", "R", "ENTER", "ESC" }.Where(k => k != "ESC" || wayOutHasHint))
         {
             var drawn = frame.Texts.Where(t => t.Text == key).ToList();
             Assert.NotEmpty(drawn);
             Assert.All(drawn, t => Assert.True(t.Pixels >= KeyHint.MIN_TEXT_PIXELS - 0.01f, $"{key} is {t.Pixels} px"));
         }
+
+        // The pill is the last picture drawn before the key's text; the button's label may start with its shadow.
+        var enter = frame.IndexOf("ENTER");
+        var pill = frame.Boxes.Last(b => b.TextsBefore <= enter).Rect;
+        var label = frame.Texts.Where(t => t.Text == mainLabel).ToList();
+        Assert.NotEmpty(label);
+        Assert.All(label, t => Assert.False(Overlap(pill, t.Rect), $"ENTER {pill} covers {mainLabel} {t.Rect}"));
     }
+
+    private static bool Overlap(RectF a, RectF b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 
     [Fact]
     public void Damage_numbers_are_drawn_under_a_popup_and_its_dimming()
