@@ -69,14 +69,7 @@ def take_focus_away():
 
 
 def screenshot(name, size):
-    path = os.path.join(WORK, name + ".png")
-    with open(MAP + ".snap", "w") as f:
-        f.write(path)
-    end = time.time() + 15
-    while not os.path.exists(path) and time.time() < end:
-        time.sleep(0.1)
-    time.sleep(0.5)
-    width, height, channels, rows = read_png(path)
+    width, height, channels, rows = read_png(_map.snapshot(name, 15, 0.5))
     if (width, height) != size:
         fail(f"{name}.png is {width}x{height}, not {size[0]}x{size[1]}")
     # Black bars would leave the outer columns of the picture black from top to bottom.

@@ -12,7 +12,6 @@ sys.path.insert(0, os.path.dirname(__file__))
 from uimap import UiMap, window  # noqa: E402
 
 QELMO, WORK = sys.argv[1], sys.argv[2]
-MAP = os.path.join(WORK, "map.json")
 DATA = os.path.join(WORK, "data")
 
 
@@ -53,14 +52,7 @@ def save():
 
 
 def screenshot(name):
-    path = os.path.join(WORK, name + ".png")
-    with open(MAP + ".snap", "w") as f:
-        f.write(path)
-    end = time.time() + 10
-    while not os.path.exists(path) and time.time() < end:
-        time.sleep(0.1)
-    time.sleep(0.3)
-    width, height, channels, rows = read_png(path)
+    width, height, channels, rows = read_png(_map.snapshot(name, 10, 0.3))
     colours = {rows[y][x * channels:x * channels + 3] for y in range(0, height, 9) for x in range(0, width, 9)}
     if (width, height) != (540, 960) or len(colours) < 16:
         fail(f"{name}.png looks wrong: {width}x{height}, {len(colours)} colours")
