@@ -24,80 +24,133 @@ public static class FormationScreenBuilder
     private const float BannerRoom = FormationLayout.BANNER_ROOM;
     private const float ChestSize = 124f;
 
+    /// <summary>
+    /// The widgets come first, then the screen that holds them, then the buttons are bound to the screen's handlers:
+    /// the screen is whole from the moment it exists.
+    /// </summary>
     public static GamePlayController Build(Transform canvas, GameContent content)
     {
         var root = Ui.Stretched(canvas, "GamePlay");
-        var gamePlay = root.gameObject.AddComponent<GamePlayController>();
         var art = new Pictures(canvas.GameObject.Scene.Runtime.Sprites);
-        BuildTopBar(root.transform, gamePlay, art);
-        BuildProgressBar(root.transform, gamePlay, art);
-        BuildChestAndDrop(root.transform, gamePlay, art);
-        BuildShop(root.transform, gamePlay, art);
+        var topBar = BuildTopBar(root.transform, art);
+        var progress = BuildProgressBar(root.transform, art);
+        var corners = BuildChestAndDrop(root.transform, art);
+        var shop = BuildShop(root.transform, art);
+        var gamePlay = root.gameObject.AddComponent(new GamePlayController
+        {
+            btnSetting = topBar.Setting,
+            btnMyCard = topBar.MyCard,
+            coinHolder = topBar.CoinHolder,
+            coinIcon = topBar.CoinIcon,
+            lblCoin = topBar.Coin,
+            lblLevel = topBar.Level,
+            btnSelectLevel = topBar.SelectLevel,
+            progressBar = progress.Bar,
+            nodeColorList = progress.NodeColors,
+            nodeList = progress.Nodes,
+            sprMapList = progress.Maps,
+            oldMap = progress.OldMap,
+            newMap = progress.NewMap,
+            sprChest = corners.ChestPictures,
+            chestImage = corners.ChestImage,
+            btnChest = corners.Chest,
+            labelCountDown = corners.CountDown,
+            btnDrop = corners.Drop,
+            btnBuyMelee = shop.BuyMelee,
+            lblMeleeCost = shop.MeleeCost,
+            btnBuyRanged = shop.BuyRanged,
+            lblRangedCost = shop.RangedCost,
+            btnVideoMelee = shop.VideoMelee,
+            btnVideoRanged = shop.VideoRanged,
+            btnFight = shop.Fight,
+            fightHint = shop.FightHint,
+        });
+        Bind(gamePlay.btnSetting, gamePlay.onClickSetting);
+        Bind(gamePlay.btnMyCard, gamePlay.onClickMycard);
+        Bind(gamePlay.btnSelectLevel, gamePlay.onClickSelectLevel);
+        Bind(gamePlay.btnChest, gamePlay.onClickChest);
+        Bind(gamePlay.btnDrop, gamePlay.onClickDrop);
+        Bind(gamePlay.btnBuyMelee, gamePlay.onClickBuyMelee);
+        Bind(gamePlay.btnBuyRanged, gamePlay.onClickRanged);
+        Bind(gamePlay.btnVideoMelee, gamePlay.onClickMeleeVideo);
+        Bind(gamePlay.btnVideoRanged, gamePlay.onClickRangedVideo);
+        Bind(gamePlay.btnFight, gamePlay.onClickFight);
         gamePlay.dragHighlight = BuildDragHighlight(canvas.GameObject.Scene);
         gamePlay.mergeRefusal = BuildMergeRefusal(root.transform);
         gamePlay.mergeHint = BuildMergeHint(root.transform, art);
         return gamePlay;
     }
 
-    private static void BuildTopBar(Transform root, GamePlayController gamePlay, Pictures art)
+    private sealed record TopBar(GameObject Setting, GameObject MyCard, GameObject CoinHolder, GameObject CoinIcon, Label Coin,
+        Label Level, GameObject SelectLevel);
+
+    private sealed record ProgressBar(GameObject Bar, List<Sprite> NodeColors, List<Image> Nodes, List<Sprite> Maps, Image OldMap,
+        Image NewMap);
+
+    private sealed record Corners(List<Sprite> ChestPictures, Image ChestImage, GameObject Chest, GameObject CountDown, GameObject Drop);
+
+    private sealed record Shop(GameObject BuyMelee, Label MeleeCost, GameObject BuyRanged, Label RangedCost, GameObject VideoMelee,
+        GameObject VideoRanged, GameObject Fight, GameObject FightHint);
+
+    private static void Bind(GameObject button, Action onClick) => button.GetComponent<Button>()!.AddListener(onClick);
+
+    /// <summary>A press target whose handler is bound once the screen exists.</summary>
+    private static void Pressable(RectTransform rect) => rect.gameObject.AddComponent<Button>();
+
+    private static TopBar BuildTopBar(Transform root, Pictures art)
     {
-        gamePlay.btnSetting = RoundButton(root, "BtnSetting", new Vector2(-445, -100), art, SpriteNames.IconSettings,
-            new Rgba(120, 130, 160), gamePlay.onClickSetting);
-        gamePlay.btnMyCard = RoundButton(root, "BtnMyCard", new Vector2(445, -100), art, SpriteNames.IconCards,
-            new Rgba(90, 150, 230), gamePlay.onClickMycard);
+        var setting = RoundButton(root, "BtnSetting", new Vector2(-445, -100), art, SpriteNames.IconSettings, new Rgba(120, 130, 160));
+        var myCard = RoundButton(root, "BtnMyCard", new Vector2(445, -100), art, SpriteNames.IconCards, new Rgba(90, 150, 230));
 
         var holder = Ui.Element(root, "CoinHolder", Top, new Vector2(0, -100), new Vector2(480, 130));
         holder.AddImage(art.Get(SpriteNames.CoinHolder, new Rgba(24, 20, 44, 230)), raycastTarget: false);
-        gamePlay.coinHolder = holder.gameObject;
         var icon = Ui.Element(holder.transform, "CoinIcon", new Vector2(0f, 0.5f), new Vector2(70, 0), new Vector2(108, 108));
         icon.AddImage(art.Get(SpriteNames.Coin, Gold), raycastTarget: false);
-        gamePlay.coinIcon = icon.gameObject;
         var amount = Ui.Element(holder.transform, "LblCoin", new Vector2(0.5f, 0.5f), new Vector2(50, 2), new Vector2(320, 110));
-        gamePlay.lblCoin = Shadowed(amount.AddLabel("0", 84, Rgba.White));
+        var coin = Shadowed(amount.AddLabel("0", 84, Rgba.White));
 
         var badge = Ui.Element(root, "LblLevel", Top, new Vector2(0, -245), new Vector2(380, 108));
         badge.AddImage(art.Get(SpriteNames.LevelBadge, new Rgba(235, 120, 40)), raycastTarget: false);
-        gamePlay.lblLevel = Shadowed(badge.AddLabel("LEVEL 1", 64, Rgba.White));
+        var level = Shadowed(badge.AddLabel("LEVEL 1", 64, Rgba.White));
         var selectLevel = Ui.Stretched(badge.transform, "BtnSelectLevel");
         selectLevel.AddImage(null, Rgba.Transparent);
-        selectLevel.AddButton(gamePlay.onClickSelectLevel);
-        gamePlay.btnSelectLevel = selectLevel.gameObject;
+        Pressable(selectLevel);
+        return new TopBar(setting, myCard, holder.gameObject, icon.gameObject, coin, level, selectLevel.gameObject);
     }
 
     /// <summary>Ten nodes, one per level of the current arena, between the arena's icon and the next one's.</summary>
-    private static void BuildProgressBar(Transform root, GamePlayController gamePlay, Pictures art)
+    private static ProgressBar BuildProgressBar(Transform root, Pictures art)
     {
         var bar = Ui.Element(root, "ProgressBar", Top, new Vector2(0, -375), new Vector2(1040, 130));
-        gamePlay.progressBar = bar.gameObject;
         // The track keeps its picture's 20:1 shape, so its rounded ends stay round.
         var line = Ui.Element(bar.transform, "Line", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(720, 36));
         line.AddImage(art.Get(SpriteNames.BarBackground, new Rgba(40, 34, 70, 220)), raycastTarget: false);
 
-        gamePlay.nodeColorList = new List<Sprite>
+        var nodeColors = new List<Sprite>
         {
             art.Get(SpriteNames.NodePassed, new Rgba(80, 200, 90)),
             art.Get(SpriteNames.NodeCurrent, new Rgba(255, 200, 40)),
             art.Get(SpriteNames.NodeFuture, new Rgba(110, 110, 135)),
         };
-        gamePlay.nodeList = new List<Image>();
+        var nodes = new List<Image>();
         for (var i = 0; i < 10; i++)
         {
             var node = Ui.Element(bar.transform, $"Node{i}", new Vector2(0.5f, 0.5f), new Vector2(-324 + i * 72, 0), new Vector2(60, 60));
-            gamePlay.nodeList.Add(node.AddImage(gamePlay.nodeColorList[2], raycastTarget: false));
+            nodes.Add(node.AddImage(nodeColors[2], raycastTarget: false));
         }
 
-        gamePlay.sprMapList = new List<Sprite>();
+        var maps = new List<Sprite>();
         for (var i = 0; i < SpriteNames.MapCount; i++)
-            gamePlay.sprMapList.Add(art.Get(SpriteNames.Map(i), MapColor(i)));
+            maps.Add(art.Get(SpriteNames.Map(i), MapColor(i)));
         var oldMap = Ui.Element(bar.transform, "OldMap", new Vector2(0.5f, 0.5f), new Vector2(-445, 0), new Vector2(124, 124));
-        gamePlay.oldMap = oldMap.AddImage(gamePlay.sprMapList[0], raycastTarget: false);
         var newMap = Ui.Element(bar.transform, "NewMap", new Vector2(0.5f, 0.5f), new Vector2(445, 0), new Vector2(124, 124));
-        gamePlay.newMap = newMap.AddImage(gamePlay.sprMapList[1], raycastTarget: false);
+        return new ProgressBar(bar.gameObject, nodeColors, nodes, maps,
+            oldMap.AddImage(maps[0], raycastTarget: false), newMap.AddImage(maps[1], raycastTarget: false));
     }
 
-    private static void BuildChestAndDrop(Transform root, GamePlayController gamePlay, Pictures art)
+    private static Corners BuildChestAndDrop(Transform root, Pictures art)
     {
-        gamePlay.sprChest = new List<Sprite>
+        var chestPictures = new List<Sprite>
         {
             art.Get(SpriteNames.ChestClosed, new Rgba(160, 95, 45)),
             art.Get(SpriteNames.ChestReady, new Rgba(255, 190, 50)),
@@ -105,67 +158,61 @@ public static class FormationScreenBuilder
         // The chest and the drop stand in the top bar's corners beside the level, above the progress bar, so they
         // never reach down over the field; the countdown sits beside the chest, towards the middle.
         var chest = Ui.Element(root, "BtnChest", Top, new Vector2(-445, -243), new Vector2(ChestSize, ChestSize));
-        gamePlay.chestImage = chest.AddImage(gamePlay.sprChest[0]);
-        chest.AddButton(gamePlay.onClickChest);
-        gamePlay.btnChest = chest.gameObject;
+        var chestImage = chest.AddImage(chestPictures[0]);
+        Pressable(chest);
 
         // The countdown's text belongs to the chest timer; the label starts empty and the timer fills it.
         var countDown = Ui.Element(chest.transform, "LabelCountDown", new Vector2(1f, 0.5f), new Vector2(88, 0), new Vector2(160, 58));
         countDown.AddImage(art.Get(SpriteNames.CoinHolder, new Rgba(24, 20, 44, 220)), raycastTarget: false);
         Shadowed(countDown.AddLabel("", 42, Rgba.White));
-        gamePlay.labelCountDown = countDown.gameObject;
 
         var drop = Ui.Element(root, "BtnDrop", Top, new Vector2(445, -243), new Vector2(ChestSize, ChestSize), active: false);
         drop.AddImage(art.Get(SpriteNames.ButtonRound, new Rgba(120, 90, 60)));
-        drop.AddButton(gamePlay.onClickDrop);
+        Pressable(drop);
         Icon(drop.transform, "Icon", Vector2.Zero, new Vector2(96, 96), art, SpriteNames.DropCrateIcon, new Rgba(190, 130, 70));
-        gamePlay.btnDrop = drop.gameObject;
+        return new Corners(chestPictures, chestImage, chest.gameObject, countDown.gameObject, drop.gameObject);
     }
 
     /// <summary>
     /// One row along the bottom, under the back line of the board: buy melee, Fight, buy ranged. The video offers
     /// take the buy buttons' places when coins are short.
     /// </summary>
-    private static void BuildShop(Transform root, GamePlayController gamePlay, Pictures art)
+    private static Shop BuildShop(Transform root, Pictures art)
     {
         var meleeAt = new Vector2(-365, BannerRoom + 102);
         var rangedAt = new Vector2(365, BannerRoom + 102);
 
-        gamePlay.btnBuyMelee = BuyButton(root, "BtnBuyMelee", meleeAt, art, SpriteNames.IconMelee, "M", gamePlay.onClickBuyMelee,
-            out gamePlay.lblMeleeCost);
-        gamePlay.btnBuyRanged = BuyButton(root, "BtnBuyRanged", rangedAt, art, SpriteNames.IconRanged, "R", gamePlay.onClickRanged,
-            out gamePlay.lblRangedCost);
-        gamePlay.btnVideoMelee = VideoButton(root, "BtnVideoMelee", meleeAt, art, SpriteNames.IconMelee, "M", gamePlay.onClickMeleeVideo);
-        gamePlay.btnVideoRanged = VideoButton(root, "BtnVideoRanged", rangedAt, art, SpriteNames.IconRanged, "R", gamePlay.onClickRangedVideo);
+        var buyMelee = BuyButton(root, "BtnBuyMelee", meleeAt, art, SpriteNames.IconMelee, "M", out var meleeCost);
+        var buyRanged = BuyButton(root, "BtnBuyRanged", rangedAt, art, SpriteNames.IconRanged, "R", out var rangedCost);
+        var videoMelee = VideoButton(root, "BtnVideoMelee", meleeAt, art, SpriteNames.IconMelee, "M");
+        var videoRanged = VideoButton(root, "BtnVideoRanged", rangedAt, art, SpriteNames.IconRanged, "R");
 
         var fight = Ui.Element(root, "BtnFight", Bottom, new Vector2(0, BannerRoom + 108), new Vector2(360, 216));
         fight.AddImage(art.Get(SpriteNames.ButtonGreen, new Rgba(60, 185, 70)));
-        fight.AddButton(gamePlay.onClickFight);
+        Pressable(fight);
         Icon(fight.transform, "Icon", new Vector2(0, 42), new Vector2(104, 104), art, SpriteNames.IconFight, new Rgba(240, 240, 240));
         var text = Ui.Element(fight.transform, "Text", new Vector2(0.5f, 0.5f), new Vector2(0, -50), new Vector2(330, 96));
         Shadowed(text.AddLabel("FIGHT", 88, Rgba.White));
         MenusBuilder.KeyHint(fight.transform, "SPACE", new Vector2(-108, 46));
-        gamePlay.btnFight = fight.gameObject;
 
         var hint = Ui.Element(root, "FightHint", Bottom, new Vector2(0, BannerRoom + 270), new Vector2(560, 86), active: false);
         hint.AddImage(art.Get(SpriteNames.CoinHolder, new Rgba(20, 10, 30, 220)), raycastTarget: false);
         Shadowed(Ui.Stretched(hint.transform, "Text").AddLabel("Buy a unit first!", 54, Rgba.White));
-        gamePlay.fightHint = hint.gameObject;
+        return new Shop(buyMelee, meleeCost, buyRanged, rangedCost, videoMelee, videoRanged, fight.gameObject, hint.gameObject);
     }
 
-    private static GameObject BuyButton(Transform root, string name, Vector2 at, Pictures art, string unitIcon, string key, Action onClick,
-        out Label price)
+    private static GameObject BuyButton(Transform root, string name, Vector2 at, Pictures art, string unitIcon, string key, out Label price)
     {
-        var button = ShopButton(root, name, at, art, SpriteNames.ButtonOrange, new Rgba(245, 140, 35), unitIcon, key, onClick, active: true);
+        var button = ShopButton(root, name, at, art, SpriteNames.ButtonOrange, new Rgba(245, 140, 35), unitIcon, key, active: true);
         Icon(button.transform, "Coin", new Vector2(-84, -52), new Vector2(70, 70), art, SpriteNames.Coin, Gold);
         var label = Ui.Element(button.transform, "LblCost", new Vector2(0.5f, 0.5f), new Vector2(38, -50), new Vector2(166, 90));
         price = Shadowed(label.AddLabel("100", 76, Rgba.White, TextAlignment.Left));
         return button.gameObject;
     }
 
-    private static GameObject VideoButton(Transform root, string name, Vector2 at, Pictures art, string unitIcon, string key, Action onClick)
+    private static GameObject VideoButton(Transform root, string name, Vector2 at, Pictures art, string unitIcon, string key)
     {
-        var button = ShopButton(root, name, at, art, SpriteNames.ButtonPurple, new Rgba(150, 80, 225), unitIcon, key, onClick, active: false);
+        var button = ShopButton(root, name, at, art, SpriteNames.ButtonPurple, new Rgba(150, 80, 225), unitIcon, key, active: false);
         Icon(button.transform, "Video", new Vector2(-86, -50), new Vector2(72, 72), art, SpriteNames.IconVideo, Rgba.White);
         var label = Ui.Element(button.transform, "Text", new Vector2(0.5f, 0.5f), new Vector2(40, -50), new Vector2(164, 90));
         Shadowed(label.AddLabel("FREE", 66, Rgba.White, TextAlignment.Left));
@@ -174,21 +221,21 @@ public static class FormationScreenBuilder
 
     /// <summary>A shop button: the unit's picture on top, what it costs underneath, its key in the corner.</summary>
     private static RectTransform ShopButton(Transform root, string name, Vector2 at, Pictures art, string face, Rgba fallback,
-        string unitIcon, string key, Action onClick, bool active)
+        string unitIcon, string key, bool active)
     {
         var button = Ui.Element(root, name, Bottom, at, new Vector2(320, 204), active);
         button.AddImage(art.Get(face, fallback));
-        button.AddButton(onClick);
+        Pressable(button);
         Icon(button.transform, "Icon", new Vector2(0, 44), new Vector2(112, 112), art, unitIcon, new Rgba(250, 230, 200));
         MenusBuilder.KeyHint(button.transform, key, new Vector2(-104, 48));
         return button;
     }
 
-    private static GameObject RoundButton(Transform root, string name, Vector2 at, Pictures art, string icon, Rgba fallback, Action onClick)
+    private static GameObject RoundButton(Transform root, string name, Vector2 at, Pictures art, string icon, Rgba fallback)
     {
         var button = Ui.Element(root, name, Top, at, new Vector2(150, 150));
         button.AddImage(art.Get(SpriteNames.ButtonRound, fallback));
-        button.AddButton(onClick);
+        Pressable(button);
         Icon(button.transform, "Icon", Vector2.Zero, new Vector2(96, 96), art, icon, Rgba.White);
         return button.gameObject;
     }

@@ -20,30 +20,30 @@ namespace Qelmo.Game.Formation;
 /// </summary>
 public sealed class GamePlayController : Component
 {
-    public Label lblLevel = null!;
-    public Label lblCoin = null!;
-    public Label lblMeleeCost = null!;
-    public Label lblRangedCost = null!;
-    public GameObject btnBuyMelee = null!;
-    public GameObject btnBuyRanged = null!;
-    public GameObject btnVideoMelee = null!;
-    public GameObject btnVideoRanged = null!;
-    public GameObject btnFight = null!;
-    public GameObject btnSetting = null!;
-    public GameObject coinIcon = null!;
-    public GameObject btnSelectLevel = null!;
-    public GameObject btnMyCard = null!;
-    public GameObject btnChest = null!;
-    public GameObject btnDrop = null!;
-    public GameObject coinHolder = null!;
-    public GameObject labelCountDown = null!;
-    public Image chestImage = null!;
-    public GameObject progressBar = null!;
+    public required Label lblLevel;
+    public required Label lblCoin;
+    public required Label lblMeleeCost;
+    public required Label lblRangedCost;
+    public required GameObject btnBuyMelee;
+    public required GameObject btnBuyRanged;
+    public required GameObject btnVideoMelee;
+    public required GameObject btnVideoRanged;
+    public required GameObject btnFight;
+    public required GameObject btnSetting;
+    public required GameObject coinIcon;
+    public required GameObject btnSelectLevel;
+    public required GameObject btnMyCard;
+    public required GameObject btnChest;
+    public required GameObject btnDrop;
+    public required GameObject coinHolder;
+    public required GameObject labelCountDown;
+    public required Image chestImage;
+    public required GameObject progressBar;
     public List<Sprite> sprChest = new(new Sprite[2]);
     public List<Image> nodeList = new(new Image[10]);
     public List<Sprite> nodeColorList = new(new Sprite[3]);
-    public Image oldMap = null!;
-    public Image newMap = null!;
+    public required Image oldMap;
+    public required Image newMap;
     public List<Sprite> sprMapList = new(new Sprite[5]);
 
     /// <summary>The cell a dragged unit snaps to. Column 3 of rows 1 and 2 sits at 1.65, unlike the spawn table.</summary>
