@@ -10,7 +10,7 @@ namespace Qelmo.Game.Rewards;
 /// </summary>
 public sealed class LoseLayerController : ResultLayerController
 {
-    public Label coinLose = null!;
+    public required Label coinLose;
 
     protected override double basePayout() => calculateGoldLose();
 

@@ -14,12 +14,12 @@ namespace Qelmo.Game.Rewards;
 /// </summary>
 public abstract class ResultLayerController : Component
 {
-    public GameObject spin = null!;
-    public GameObject top = null!;
-    public GameObject bot = null!;
-    public GameObject btnClaim = null!;
-    public GameObject btnSkip = null!;
-    public Label coinVideo = null!;
+    public required GameObject spin;
+    public required GameObject top;
+    public required GameObject bot;
+    public required GameObject btnClaim;
+    public required GameObject btnSkip;
+    public required Label coinVideo;
     public int multiple = 1;
     public bool isSpin = true;
 

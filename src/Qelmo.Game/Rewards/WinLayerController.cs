@@ -13,8 +13,8 @@ namespace Qelmo.Game.Rewards;
 /// </summary>
 public sealed class WinLayerController : ResultLayerController
 {
-    public Template winFX = null!;
-    public Label coinWin = null!;
+    public required Template winFX;
+    public required Label coinWin;
     public List<GameObject> winFXNode = new();
 
     /// <summary>The golden rays behind the dial, turning slowly the other way.</summary>

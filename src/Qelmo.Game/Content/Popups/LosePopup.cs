@@ -10,8 +10,18 @@ public static class LosePopup
     public static Template Create(GameContent content) => new("Lose", root =>
     {
         root.AddComponent<RectTransform>().Stretch();
-        var screen = root.AddComponent<LoseLayerController>();
-        var parts = ResultLayout.Build(screen, "DEFEAT", victory: false, screen.onClickSkip);
-        screen.coinLose = parts.BaseAmount;
+        var parts = ResultLayout.Build(root, "DEFEAT", victory: false);
+        var screen = root.AddComponent(new LoseLayerController
+        {
+            top = parts.Top,
+            bot = parts.Bot,
+            spin = parts.Spin,
+            coinVideo = parts.VideoAmount,
+            btnClaim = parts.BtnClaim,
+            lblClaim = parts.ClaimText,
+            btnSkip = parts.BtnSkip,
+            coinLose = parts.BaseAmount,
+        });
+        ResultLayout.Bind(screen, parts, screen.onClickSkip);
     }, active: false);
 }

@@ -22,21 +22,20 @@ internal static class ResultLayout
     public sealed record Parts(GameObject Top, GameObject Bot, GameObject Spin, GameObject? Burst, Label BaseAmount, Label VideoAmount,
         GameObject BtnClaim, Label ClaimText, GameObject BtnSkip);
 
-    /// <summary>Builds the screen's layout and hands the screen the parts both result screens have.</summary>
-    public static Parts Build(ResultLayerController screen, string title, bool victory, Action onSkip)
+    /// <summary>The buttons are bound and their keys named once the screen that holds the parts exists.</summary>
+    public static void Bind(ResultLayerController screen, Parts parts, Action onSkip)
     {
-        var parts = Build(screen.gameObject, title, victory, screen.onClickClaim, onSkip);
-        screen.top = parts.Top;
-        screen.bot = parts.Bot;
-        screen.spin = parts.Spin;
-        screen.coinVideo = parts.VideoAmount;
-        screen.btnClaim = parts.BtnClaim;
-        screen.lblClaim = parts.ClaimText;
-        screen.btnSkip = parts.BtnSkip;
-        return parts;
+        var claim = parts.BtnClaim.GetComponent<Button>()!;
+        var skip = parts.BtnSkip.GetComponent<Button>()!;
+        claim.AddListener(screen.onClickClaim);
+        skip.AddListener(onSkip);
+        // Enter takes the highlighted video claim; Esc the plain payout, once "No thanks" is up. Its text is about
+        // 270 units wide, so the pill stands a little left of it.
+        MenusBuilder.Keys(screen.gameObject, skip, claim, backBeforeText: new Vector2(-150, 2));
     }
 
-    private static Parts Build(GameObject root, string title, bool victory, Action onClaim, Action onSkip)
+    /// <summary>The layout's widgets, with their buttons still unbound.</summary>
+    public static Parts Build(GameObject root, string title, bool victory)
     {
         MenusBuilder.Dim(root, 190);
 
@@ -73,11 +72,8 @@ internal static class ResultLayout
         var videoAmount = Ui.Element(bot.transform, "CoinVideo", TopEdge, new Vector2(0, -268), new Vector2(760, 140))
             .AddLabel("", 122, MenusBuilder.TextDark);
         var (claim, claimText) = RewardWidgets.VideoButton(bot.transform, "BtnClaim", new Vector2(0, -465), new Vector2(640, 180),
-            SpriteNames.ButtonGreen, "CLAIM x2", onClaim, TopEdge);
-        var skip = RewardWidgets.QuietButton(bot.transform, "BtnSkip", new Vector2(0, -650), "No thanks", onSkip, TopEdge);
-        // Enter takes the highlighted video claim; Esc the plain payout, once "No thanks" is up. Its text is about
-        // 270 units wide, so the pill stands a little left of it.
-        MenusBuilder.Keys(root, skip.GetComponent<Button>(), claim.GetComponent<Button>(), backBeforeText: new Vector2(-150, 2));
+            SpriteNames.ButtonGreen, "CLAIM x2", onClick: null, TopEdge);
+        var skip = RewardWidgets.QuietButton(bot.transform, "BtnSkip", new Vector2(0, -650), "No thanks", onClick: null, TopEdge);
         return new Parts(top.gameObject, bot.gameObject, spin.gameObject, burst, baseAmount, videoAmount, claim, claimText, skip);
     }
 

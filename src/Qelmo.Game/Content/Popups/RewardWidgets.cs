@@ -33,13 +33,14 @@ internal static class RewardWidgets
     }
 
     /// <summary>A button that plays a video: the film icon on the left of its text. Returns the button and its text.</summary>
+    /// <param name="onClick">Null when the caller binds the button once the screen it calls exists.</param>
     public static (GameObject Button, Label Text) VideoButton(Transform parent, string name, Vector2 position, Vector2 size,
-        string spriteName, string text, Action onClick, Vector2? anchor = null)
+        string spriteName, string text, Action? onClick, Vector2? anchor = null)
     {
         var rect = Ui.Element(parent, name, anchor ?? Middle, position, size);
         var sprite = MenusBuilder.SpriteOf(parent.GameObject, spriteName);
         rect.AddImage(sprite, sprite == null ? new Rgba(240, 140, 40) : null);
-        rect.AddButton(onClick);
+        Pressable(rect, onClick);
         var iconSize = size.Y * 0.5f;
         var iconX = -size.X / 2f + 40f + iconSize / 2f;
         var icon = Ui.Element(rect.transform, "Icon", Middle, new Vector2(iconX, 8), new Vector2(iconSize, iconSize));
@@ -54,13 +55,20 @@ internal static class RewardWidgets
     }
 
     /// <summary>A quiet text-only button, for declining an offer.</summary>
-    public static GameObject QuietButton(Transform parent, string name, Vector2 position, string text, Action onClick, Vector2? anchor = null)
+    /// <param name="onClick">Null when the caller binds the button once the screen it calls exists.</param>
+    public static GameObject QuietButton(Transform parent, string name, Vector2 position, string text, Action? onClick, Vector2? anchor = null)
     {
         var rect = Ui.Element(parent, name, anchor ?? Middle, position, new Vector2(440, 100));
         rect.AddImage(null, Rgba.Transparent);
-        rect.AddButton(onClick);
+        Pressable(rect, onClick);
         var label = Ui.Element(rect.transform, "Label", Middle, Vector2.Zero, new Vector2(440, 100)).AddLabel(text, 56, new Rgba(235, 235, 245));
         label.Shadow = MenusBuilder.TextShadow;
         return rect.gameObject;
+    }
+
+    private static void Pressable(RectTransform rect, Action? onClick)
+    {
+        var button = rect.gameObject.AddComponent<Button>();
+        if (onClick != null) button.AddListener(onClick);
     }
 }

@@ -10,11 +10,21 @@ public static class WinPopup
     public static Template Create(GameContent content) => new("Win", root =>
     {
         root.AddComponent<RectTransform>().Stretch();
-        var screen = root.AddComponent<WinLayerController>();
-        var parts = ResultLayout.Build(screen, "VICTORY!", victory: true, screen.onClickSkip);
-        screen.starBurst = parts.Burst;
-        screen.coinWin = parts.BaseAmount;
-        screen.winFX = WinConfettiTemplate.Create();
+        var parts = ResultLayout.Build(root, "VICTORY!", victory: true);
+        var screen = root.AddComponent(new WinLayerController
+        {
+            top = parts.Top,
+            bot = parts.Bot,
+            spin = parts.Spin,
+            coinVideo = parts.VideoAmount,
+            btnClaim = parts.BtnClaim,
+            lblClaim = parts.ClaimText,
+            btnSkip = parts.BtnSkip,
+            starBurst = parts.Burst,
+            coinWin = parts.BaseAmount,
+            winFX = WinConfettiTemplate.Create(),
+        });
+        ResultLayout.Bind(screen, parts, screen.onClickSkip);
         // Made with the screen, so even the first victory's deciding frame makes no burst of eighty pieces.
         root.Scene.Prewarm(screen.winFX, 1);
     }, active: false);
