@@ -94,9 +94,6 @@ public static class FormationScreenBuilder
 
     private static void Bind(GameObject button, Action onClick) => button.GetComponent<Button>()!.AddListener(onClick);
 
-    /// <summary>A press target whose handler is bound once the screen exists.</summary>
-    private static void Pressable(RectTransform rect) => rect.gameObject.AddComponent<Button>();
-
     private static TopBar BuildTopBar(Transform root, Pictures art)
     {
         var setting = RoundButton(root, "BtnSetting", new Vector2(-445, -100), art, SpriteNames.IconSettings, new Rgba(120, 130, 160));
@@ -114,7 +111,7 @@ public static class FormationScreenBuilder
         var level = Shadowed(badge.AddLabel("LEVEL 1", 64, Rgba.White));
         var selectLevel = Ui.Stretched(badge.transform, "BtnSelectLevel");
         selectLevel.AddImage(null, Rgba.Transparent);
-        Pressable(selectLevel);
+        MenusBuilder.Pressable(selectLevel, onClick: null);
         return new TopBar(setting, myCard, holder.gameObject, icon.gameObject, coin, level, selectLevel.gameObject);
     }
 
@@ -159,7 +156,7 @@ public static class FormationScreenBuilder
         // never reach down over the field; the countdown sits beside the chest, towards the middle.
         var chest = Ui.Element(root, "BtnChest", Top, new Vector2(-445, -243), new Vector2(ChestSize, ChestSize));
         var chestImage = chest.AddImage(chestPictures[0]);
-        Pressable(chest);
+        MenusBuilder.Pressable(chest, onClick: null);
 
         // The countdown's text belongs to the chest timer; the label starts empty and the timer fills it.
         var countDown = Ui.Element(chest.transform, "LabelCountDown", new Vector2(1f, 0.5f), new Vector2(88, 0), new Vector2(160, 58));
@@ -168,7 +165,7 @@ public static class FormationScreenBuilder
 
         var drop = Ui.Element(root, "BtnDrop", Top, new Vector2(445, -243), new Vector2(ChestSize, ChestSize), active: false);
         drop.AddImage(art.Get(SpriteNames.ButtonRound, new Rgba(120, 90, 60)));
-        Pressable(drop);
+        MenusBuilder.Pressable(drop, onClick: null);
         Icon(drop.transform, "Icon", Vector2.Zero, new Vector2(96, 96), art, SpriteNames.DropCrateIcon, new Rgba(190, 130, 70));
         return new Corners(chestPictures, chestImage, chest.gameObject, countDown.gameObject, drop.gameObject);
     }
@@ -189,7 +186,7 @@ public static class FormationScreenBuilder
 
         var fight = Ui.Element(root, "BtnFight", Bottom, new Vector2(0, BannerRoom + 108), new Vector2(360, 216));
         fight.AddImage(art.Get(SpriteNames.ButtonGreen, new Rgba(60, 185, 70)));
-        Pressable(fight);
+        MenusBuilder.Pressable(fight, onClick: null);
         Icon(fight.transform, "Icon", new Vector2(0, 42), new Vector2(104, 104), art, SpriteNames.IconFight, new Rgba(240, 240, 240));
         var text = Ui.Element(fight.transform, "Text", new Vector2(0.5f, 0.5f), new Vector2(0, -50), new Vector2(330, 96));
         Shadowed(text.AddLabel("FIGHT", 88, Rgba.White));
@@ -225,7 +222,7 @@ public static class FormationScreenBuilder
     {
         var button = Ui.Element(root, name, Bottom, at, new Vector2(320, 204), active);
         button.AddImage(art.Get(face, fallback));
-        Pressable(button);
+        MenusBuilder.Pressable(button, onClick: null);
         Icon(button.transform, "Icon", new Vector2(0, 44), new Vector2(112, 112), art, unitIcon, new Rgba(250, 230, 200));
         MenusBuilder.KeyHint(button.transform, key, new Vector2(-104, 48));
         return button;
@@ -235,7 +232,7 @@ public static class FormationScreenBuilder
     {
         var button = Ui.Element(root, name, Top, at, new Vector2(150, 150));
         button.AddImage(art.Get(SpriteNames.ButtonRound, fallback));
-        Pressable(button);
+        MenusBuilder.Pressable(button, onClick: null);
         Icon(button.transform, "Icon", Vector2.Zero, new Vector2(96, 96), art, icon, Rgba.White);
         return button.gameObject;
     }

@@ -220,7 +220,7 @@ public static class MenusBuilder
     private const float HintFontSize = 28f;
 
     /// <summary>The round close button in the title band, at the panel's right; the centred title narrows to clear it.</summary>
-    public static Button CloseButton(RectTransform panel, Action onClick)
+    public static Button CloseButton(RectTransform panel, Action? onClick)
     {
         var band = HeaderHeight(panel.SizeDelta);
         var title = panel.transform.Find("Title")?.GameObject.GetComponent<RectTransform>();
@@ -231,7 +231,15 @@ public static class MenusBuilder
         var iconSprite = SpriteOf(panel.gameObject, SpriteNames.IconClose);
         if (iconSprite != null) icon.AddImage(iconSprite, raycastTarget: false);
         else icon.AddLabel("X", 70, TextLight);
-        return rect.AddButton(onClick);
+        return Pressable(rect, onClick);
+    }
+
+    /// <summary>Makes the element a button; a null handler is bound by the caller once the screen it calls exists.</summary>
+    public static Button Pressable(RectTransform rect, Action? onClick)
+    {
+        var button = rect.gameObject.AddComponent<Button>();
+        if (onClick != null) button.AddListener(onClick);
+        return button;
     }
 
     /// <summary>Dark text on the panel.</summary>

@@ -16,12 +16,12 @@ public sealed class MyCardController : Component
     public Sprite? sprLock;
     public Sprite?[] sprLeft = new Sprite?[2];
     public Sprite?[] sprRight = new Sprite?[2];
-    public GameObject btnMelee = null!;
-    public GameObject btnRanged = null!;
-    public GameObject meleeHolder = null!;
-    public GameObject rangedHolder = null!;
-    public GameObject meleeContent = null!;
-    public GameObject rangedContent = null!;
+    public required GameObject btnMelee;
+    public required GameObject btnRanged;
+    public required GameObject meleeHolder;
+    public required GameObject rangedHolder;
+    public required GameObject meleeContent;
+    public required GameObject rangedContent;
 
     /// <summary>Opening shows the melee tab quietly, where it was scrolled to.</summary>
     protected override void OnEnable() => selectMelee();

@@ -28,37 +28,46 @@ public static class MyCardPopup
         root.AddComponent<RectTransform>().Stretch();
         var melee = content.Battle.Melee;
         var ranged = content.Battle.Ranged;
+
+        MenusBuilder.Dim(root);
+        // The panel ends above the banner's strip, so the banner never covers its bottom edge.
+        var panel = MenusBuilder.Window(root, new Vector2(1020, 1640), "MY UNITS", 20);
+        var close = MenusBuilder.CloseButton(panel, onClick: null);
+        var meleeTab = Tab(panel, "BtnMelee", -205, "DINOS", SpriteNames.IconMelee);
+        var rangedTab = Tab(panel, "BtnRanged", 205, "ARCHERS", SpriteNames.IconRanged);
+        var (meleeHolder, meleeContent) = Holder(root, panel, "MeleeHolder", melee, ranged, melee.listMinion.Count, true);
+        var (rangedHolder, rangedContent) = Holder(root, panel, "RangedHolder", melee, ranged, ranged.listMinion.Count, false);
+
         var controller = new MyCardController
         {
             sprLock = MenusBuilder.SpriteOf(root, SpriteNames.Lock),
             sprLeft = [MenusBuilder.SpriteOf(root, SpriteNames.TabLeftOff), MenusBuilder.SpriteOf(root, SpriteNames.TabLeftOn)],
             sprRight = [MenusBuilder.SpriteOf(root, SpriteNames.TabRightOff), MenusBuilder.SpriteOf(root, SpriteNames.TabRightOn)],
+            btnMelee = meleeTab.gameObject,
+            btnRanged = rangedTab.gameObject,
+            meleeHolder = meleeHolder,
+            meleeContent = meleeContent,
+            rangedHolder = rangedHolder,
+            rangedContent = rangedContent,
         };
-
-        MenusBuilder.Dim(root);
-        // The panel ends above the banner's strip, so the banner never covers its bottom edge.
-        var panel = MenusBuilder.Window(root, new Vector2(1020, 1640), "MY UNITS", 20);
-        MenusBuilder.Keys(root, MenusBuilder.CloseButton(panel, controller.onClickBack), null);
-        controller.btnMelee = Tab(panel, "BtnMelee", -205, "DINOS", SpriteNames.IconMelee, controller.onClickMelee);
-        controller.btnRanged = Tab(panel, "BtnRanged", 205, "ARCHERS", SpriteNames.IconRanged, controller.onClickRanged);
-        (controller.meleeHolder, controller.meleeContent) = Holder(root, panel, "MeleeHolder", melee, ranged, melee.listMinion.Count, true);
-        (controller.rangedHolder, controller.rangedContent) = Holder(root, panel, "RangedHolder", melee, ranged, ranged.listMinion.Count, false);
-
-        // Last, so that opening the popup finds every reference in place.
+        close.AddListener(controller.onClickBack);
+        meleeTab.AddListener(controller.onClickMelee);
+        rangedTab.AddListener(controller.onClickRanged);
+        MenusBuilder.Keys(root, close, null);
         root.AddComponent(controller);
     }, active: false);
 
-    private static GameObject Tab(RectTransform panel, string name, float x, string text, string icon, Action onClick)
+    private static Button Tab(RectTransform panel, string name, float x, string text, string icon)
     {
         var rect = Ui.Element(panel.transform, name, new Vector2(0.5f, 0.5f), new Vector2(x, 495), new Vector2(400, 130));
         rect.AddImage(null);
-        rect.AddButton(onClick);
+        var button = MenusBuilder.Pressable(rect, onClick: null);
         var iconRect = Ui.Element(rect.transform, "Icon", new Vector2(0.5f, 0.5f), new Vector2(-135, 0), new Vector2(90, 90));
         iconRect.AddImage(MenusBuilder.SpriteOf(panel.gameObject, icon), raycastTarget: false);
         var label = Ui.Element(rect.transform, "Label", new Vector2(0.5f, 0.5f), new Vector2(50, 0), new Vector2(240, 90))
             .AddLabel(text, 58, MenusBuilder.TextLight);
         label.Shadow = MenusBuilder.TextShadow;
-        return rect.gameObject;
+        return button;
     }
 
     /// <summary>A scroll view over a grid of <paramref name="count"/> cards; returns the view and its content.</summary>

@@ -40,7 +40,7 @@ internal static class RewardWidgets
         var rect = Ui.Element(parent, name, anchor ?? Middle, position, size);
         var sprite = MenusBuilder.SpriteOf(parent.GameObject, spriteName);
         rect.AddImage(sprite, sprite == null ? new Rgba(240, 140, 40) : null);
-        Pressable(rect, onClick);
+        MenusBuilder.Pressable(rect, onClick);
         var iconSize = size.Y * 0.5f;
         var iconX = -size.X / 2f + 40f + iconSize / 2f;
         var icon = Ui.Element(rect.transform, "Icon", Middle, new Vector2(iconX, 8), new Vector2(iconSize, iconSize));
@@ -60,15 +60,10 @@ internal static class RewardWidgets
     {
         var rect = Ui.Element(parent, name, anchor ?? Middle, position, new Vector2(440, 100));
         rect.AddImage(null, Rgba.Transparent);
-        Pressable(rect, onClick);
+        MenusBuilder.Pressable(rect, onClick);
         var label = Ui.Element(rect.transform, "Label", Middle, Vector2.Zero, new Vector2(440, 100)).AddLabel(text, 56, new Rgba(235, 235, 245));
         label.Shadow = MenusBuilder.TextShadow;
         return rect.gameObject;
     }
 
-    private static void Pressable(RectTransform rect, Action? onClick)
-    {
-        var button = rect.gameObject.AddComponent<Button>();
-        if (onClick != null) button.AddListener(onClick);
-    }
 }
