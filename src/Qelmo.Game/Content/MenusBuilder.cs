@@ -56,8 +56,7 @@ public static class MenusBuilder
         word.Shadow = TextShadow;
         Ui.Element(panel.transform, "Hint", new Vector2(0.5f, 0.5f), new Vector2(0, -90), new Vector2(900, 80))
             .AddLabel("Click to play on", 48, new Rgba(255, 255, 255, 200));
-        var overlay = canvas.gameObject.AddComponent<PausedOverlay>();
-        overlay.panel = panel.gameObject;
+        var overlay = canvas.gameObject.AddComponent(new PausedOverlay { panel = panel.gameObject });
         var sheet = Ui.Stretched(panel.transform, "ClickToPlay");
         sheet.AddImage(null, Rgba.Transparent);
         sheet.AddButton(overlay.onClickResume);
@@ -157,12 +156,12 @@ public static class MenusBuilder
     }
 
     /// <summary>A long button with a label on it.</summary>
-    public static Button TextButton(Transform parent, string name, Vector2 position, string spriteName, string text, Action onClick,
+    public static Button TextButton(Transform parent, string name, Vector2 position, string spriteName, string text, Action? onClick,
         Vector2? size = null, Vector2? anchor = null)
     {
         var rect = Ui.Element(parent, name, anchor ?? new Vector2(0.5f, 0.5f), position, size ?? new Vector2(420, 170));
         rect.AddImage(SpriteOf(parent.GameObject, spriteName));
-        var button = rect.AddButton(onClick);
+        var button = Pressable(rect, onClick);
         var label = Ui.Element(rect.transform, "Label", new Vector2(0.5f, 0.5f), new Vector2(0, 8), rect.SizeDelta - new Vector2(70, 60))
             .AddLabel(text, 64, TextLight);
         label.Shadow = TextShadow;

@@ -8,7 +8,7 @@ namespace Qelmo.Game.Menus;
 /// <summary>The new-arena announcement, with the arena's big picture.</summary>
 public sealed class NewMapController : Component
 {
-    public Image imageMap = null!;
+    public required Image imageMap;
     public Sprite?[] mapList = new Sprite?[5];
     public bool isShowNewMap = true;
 

@@ -13,7 +13,7 @@ public sealed class PausedOverlay : Component
     public const string PAUSE_REASON = "unfocused";
 
     /// <summary>What is shown: the dimming, the word and the sheet that takes the click.</summary>
-    public GameObject panel = null!;
+    public required GameObject panel;
 
     // The window may have lost the focus while the game was still loading.
     protected override void Start() => OnApplicationFocus(Runtime.IsFocused);

@@ -25,10 +25,10 @@ public sealed class TutorialController : Component
     /// <summary>A hand "at" a button points at it from just below its centre.</summary>
     public static readonly Vector3 HandOffset = new(0, -20, 0);
 
-    public GameObject hand = null!;
-    public Image sprHand = null!;
+    public required GameObject hand;
+    public required Image sprHand;
     public List<Sprite?> sprHandList = new();
-    public GameObject panel = null!;
+    public required GameObject panel;
     public bool isTutOn;
     public Coroutine? co;
 

@@ -14,8 +14,8 @@ namespace Qelmo.Game.Rewards;
 /// </summary>
 public sealed class DropController : Component
 {
-    public Label coinClaim = null!;
-    public GameObject btnClaim = null!;
+    public required Label coinClaim;
+    public required GameObject btnClaim;
 
     protected override void OnEnable() => coinClaim.Text = Slave.formatCurrency(RewardAmounts.dropShown(UserData.inst.currentMeleeStack));
 

@@ -11,7 +11,7 @@ namespace Qelmo.Game.Rewards;
 /// <summary>The chest popup ("Reward"): take the chest's coins, double them with a video, or close and keep it ready.</summary>
 public sealed class RewardChestController : Component
 {
-    public Label labelReward = null!;
+    public required Label labelReward;
     public double totalRewardCoin;
 
     public double TotalRewardCoin { get => totalRewardCoin; set => totalRewardCoin = value; }

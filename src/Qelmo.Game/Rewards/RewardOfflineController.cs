@@ -10,8 +10,8 @@ namespace Qelmo.Game.Rewards;
 /// <summary>The offline-income popup ("RewardOffline"), offered once at start after a long enough absence.</summary>
 public sealed class RewardOfflineController : Component
 {
-    public Label coinText = null!;
-    public GameObject btnClaimX2 = null!;
+    public required Label coinText;
+    public required GameObject btnClaimX2;
     public double totalRewardCoin;
 
     public double TotalRewardCoin { get => totalRewardCoin; set => totalRewardCoin = value; }

@@ -13,18 +13,22 @@ public static class DropPopup
     public static Template Create(GameContent content) => new("Drop", root =>
     {
         root.AddComponent<RectTransform>().Stretch();
-        var drop = root.AddComponent<DropController>();
         MenusBuilder.Dim(root);
         // Raised a little so that "No thanks" stays clear of the shop buttons under the dimming.
         var panel = MenusBuilder.Window(root, new Vector2(900, 1000), "SUPPLY DROP", 50);
-        var close = MenusBuilder.CloseButton(panel, drop.onClickBack);
+        var close = MenusBuilder.CloseButton(panel, onClick: null);
         RewardWidgets.Picture(panel.transform, "Crate", SpriteNames.DropCrateIcon, new Vector2(0, 130), new Vector2(300, 300),
             new Rgba(190, 130, 70));
-        drop.coinClaim = RewardWidgets.Amount(panel.transform, "CoinClaim", new Vector2(0, -105), new Vector2(700, 150), 130,
+        var coinClaim = RewardWidgets.Amount(panel.transform, "CoinClaim", new Vector2(0, -105), new Vector2(700, 150), 130,
             RewardWidgets.Gold);
-        drop.btnClaim = RewardWidgets.VideoButton(panel.transform, "BtnClaim", new Vector2(0, -325), new Vector2(600, 170),
-            SpriteNames.ButtonOrange, "CLAIM x2", drop.onClickClaimX2).Button;
-        RewardWidgets.QuietButton(root.Transform, "BtnBack", new Vector2(0, -535), "No thanks", drop.onClickBack);
-        MenusBuilder.Keys(root, close, drop.btnClaim.GetComponent<Button>());
+        var claim = RewardWidgets.VideoButton(panel.transform, "BtnClaim", new Vector2(0, -325), new Vector2(600, 170),
+            SpriteNames.ButtonOrange, "CLAIM x2", onClick: null).Button;
+        var back = RewardWidgets.QuietButton(root.Transform, "BtnBack", new Vector2(0, -535), "No thanks", onClick: null);
+
+        var drop = root.AddComponent(new DropController { coinClaim = coinClaim, btnClaim = claim });
+        close.AddListener(drop.onClickBack);
+        claim.GetComponent<Button>()!.AddListener(drop.onClickClaimX2);
+        back.GetComponent<Button>()!.AddListener(drop.onClickBack);
+        MenusBuilder.Keys(root, close, claim.GetComponent<Button>());
     }, active: false);
 }

@@ -12,19 +12,22 @@ public static class RewardOfflinePopup
     public static Template Create(GameContent content) => new("RewardOffline", root =>
     {
         root.AddComponent<RectTransform>().Stretch();
-        var offline = root.AddComponent<RewardOfflineController>();
         MenusBuilder.Dim(root);
         var panel = MenusBuilder.Window(root, new Vector2(900, 1000), "WELCOME BACK!");
         // Everything stands inside the panel's sunk well, which begins 214 units below the panel's top.
         MenusBuilder.Text(panel.transform, "Message", new Vector2(0, 206), new Vector2(740, 124),
             "Your army kept busy\nwhile you were away:", 50);
         RewardWidgets.Picture(panel.transform, "Coin", SpriteNames.Coin, new Vector2(0, 52), new Vector2(170, 170), RewardWidgets.Gold);
-        offline.coinText = RewardWidgets.Amount(panel.transform, "CoinText", new Vector2(0, -114), new Vector2(700, 150), 130,
+        var coinText = RewardWidgets.Amount(panel.transform, "CoinText", new Vector2(0, -114), new Vector2(700, 150), 130,
             RewardWidgets.Gold);
         var claim = MenusBuilder.TextButton(panel.transform, "BtnClaim", new Vector2(-200, -325), SpriteNames.ButtonGreen, "CLAIM",
-            offline.onClickClaim, new Vector2(370, 160));
-        offline.btnClaimX2 = RewardWidgets.VideoButton(panel.transform, "BtnClaimX2", new Vector2(200, -325), new Vector2(370, 160),
-            SpriteNames.ButtonOrange, "x2", offline.onClickClaimX2).Button;
+            onClick: null, new Vector2(370, 160));
+        var claimX2 = RewardWidgets.VideoButton(panel.transform, "BtnClaimX2", new Vector2(200, -325), new Vector2(370, 160),
+            SpriteNames.ButtonOrange, "x2", onClick: null).Button;
+
+        var offline = root.AddComponent(new RewardOfflineController { coinText = coinText, btnClaimX2 = claimX2 });
+        claim.AddListener(offline.onClickClaim);
+        claimX2.GetComponent<Button>()!.AddListener(offline.onClickClaimX2);
         // Leaving the welcome takes the plain claim: there is no other way out of it.
         MenusBuilder.Keys(root, claim, claim);
     }, active: false);

@@ -13,18 +13,22 @@ public static class RewardPopup
     public static Template Create(GameContent content) => new("Reward", root =>
     {
         root.AddComponent<RectTransform>().Stretch();
-        var chest = root.AddComponent<RewardChestController>();
         MenusBuilder.Dim(root);
         var panel = MenusBuilder.Window(root, new Vector2(900, 1000), "FREE CHEST");
-        var close = MenusBuilder.CloseButton(panel, chest.onClickQuit);
+        var close = MenusBuilder.CloseButton(panel, onClick: null);
         RewardWidgets.Picture(panel.transform, "Chest", SpriteNames.ChestReady, new Vector2(0, 118), new Vector2(380, 335),
             new Rgba(255, 190, 50));
-        chest.labelReward = RewardWidgets.Amount(panel.transform, "LabelReward", new Vector2(0, -118), new Vector2(700, 150), 130,
+        var labelReward = RewardWidgets.Amount(panel.transform, "LabelReward", new Vector2(0, -118), new Vector2(700, 150), 130,
             RewardWidgets.Gold);
-        var claim = MenusBuilder.TextButton(panel.transform, "BtnClaim", new Vector2(-200, -325), SpriteNames.ButtonGreen, "CLAIM", chest.onClickClaim,
+        var claim = MenusBuilder.TextButton(panel.transform, "BtnClaim", new Vector2(-200, -325), SpriteNames.ButtonGreen, "CLAIM", onClick: null,
             new Vector2(370, 160));
-        RewardWidgets.VideoButton(panel.transform, "BtnClaimX2", new Vector2(200, -325), new Vector2(370, 160), SpriteNames.ButtonOrange,
-            "x2", chest.onClickClaimX2);
+        var claimX2 = RewardWidgets.VideoButton(panel.transform, "BtnClaimX2", new Vector2(200, -325), new Vector2(370, 160),
+            SpriteNames.ButtonOrange, "x2", onClick: null).Button;
+
+        var chest = root.AddComponent(new RewardChestController { labelReward = labelReward });
+        close.AddListener(chest.onClickQuit);
+        claim.AddListener(chest.onClickClaim);
+        claimX2.GetComponent<Button>()!.AddListener(chest.onClickClaimX2);
         MenusBuilder.Keys(root, close, claim);
     }, active: false);
 }

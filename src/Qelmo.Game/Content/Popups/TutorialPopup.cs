@@ -15,8 +15,6 @@ public static class TutorialPopup
     public static Template Create(GameContent content) => new("Tutorial", root =>
     {
         root.AddComponent<RectTransform>().Stretch();
-        var controller = root.AddComponent<TutorialController>();
-        root.AddComponent<DrawBehindSiblings>();
 
         var panel = MenusBuilder.Ribbon(root.Transform, new Vector2(0, 430), "BUY A UNIT!");
         panel.gameObject.Name = "Panel";
@@ -26,9 +24,13 @@ public static class TutorialPopup
         var hand = Ui.Element(root.Transform, "Hand", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150, 180));
         hand.Pivot = new Vector2(0.5f, 1f);
         var up = MenusBuilder.SpriteOf(root, SpriteNames.HandUp);
-        controller.sprHand = hand.AddImage(up, raycastTarget: false);
-        controller.sprHandList = [up, MenusBuilder.SpriteOf(root, SpriteNames.HandDown)];
-        controller.hand = hand.gameObject;
-        controller.panel = panel.gameObject;
+        root.AddComponent(new TutorialController
+        {
+            sprHand = hand.AddImage(up, raycastTarget: false),
+            sprHandList = [up, MenusBuilder.SpriteOf(root, SpriteNames.HandDown)],
+            hand = hand.gameObject,
+            panel = panel.gameObject,
+        });
+        root.AddComponent<DrawBehindSiblings>();
     }, active: false);
 }
