@@ -4,24 +4,26 @@ using RlMesh = Raylib_cs.Mesh;
 
 namespace Qelmo.Engine.Raylib;
 
-/// <summary>An engine mesh copied into raylib's buffers; kept in the mesh's renderer handle.</summary>
+/// <summary>
+/// An engine mesh copied into raylib's buffers; kept in the mesh's renderer handle. Unloaded, it stays there and takes
+/// the buffers again when the mesh is drawn again, so a mesh back after a while unused makes no garbage.
+/// </summary>
 internal sealed unsafe class GpuMesh
 {
-    private GpuMesh(object owner, RlMesh mesh)
-    {
-        Owner = owner;
-        Mesh = mesh;
-    }
+    public GpuMesh(object owner) => Owner = owner;
 
     /// <summary>The renderer that uploaded it: a handle left by another window's renderer is not ours to draw.</summary>
     public object Owner { get; }
 
-    public RlMesh Mesh { get; }
+    public RlMesh Mesh { get; private set; }
+
+    /// <summary>Whether the buffers are in graphics memory.</summary>
+    public bool Loaded { get; private set; }
 
     /// <summary>The window's clock (seconds) at the start of the frame that last drew it.</summary>
     public double LastDrawn { get; set; }
 
-    public static GpuMesh Upload(object owner, Mesh source)
+    public void Load(Mesh source)
     {
         var count = source.Positions.Length;
         var mesh = new RlMesh
@@ -63,9 +65,14 @@ internal sealed unsafe class GpuMesh
         mesh.Normals = null;
         mesh.TexCoords = null;
         mesh.Colors = null;
-        return new GpuMesh(owner, mesh);
+        Mesh = mesh;
+        Loaded = true;
     }
 
     /// <summary>Frees the buffers and the copies raylib keeps (raylib draws indexed only while it has the indices).</summary>
-    public void Unload() => Rl.UnloadMesh(Mesh);
+    public void Unload()
+    {
+        Rl.UnloadMesh(Mesh);
+        Loaded = false;
+    }
 }

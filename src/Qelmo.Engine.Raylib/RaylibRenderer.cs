@@ -181,10 +181,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public void DrawMesh(Mesh mesh, in Matrix4x4 world, Rgba tint)
     {
         if (mesh.Indices.Length == 0) return;
-        if (mesh.RendererHandle is not GpuMesh gpu || gpu.Owner != this)
+        if (mesh.RendererHandle is not GpuMesh gpu || gpu.Owner != this) mesh.RendererHandle = gpu = new GpuMesh(this);
+        if (!gpu.Loaded)
         {
-            gpu = GpuMesh.Upload(this, mesh);
-            mesh.RendererHandle = gpu;
+            gpu.Load(mesh);
             _uploadedMeshes.Add(mesh);
         }
         gpu.LastDrawn = _frameTime;
@@ -387,7 +387,6 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             var mesh = _uploadedMeshes[i];
             if (mesh.RendererHandle is not GpuMesh gpu || gpu.Owner != this || _frameTime - gpu.LastDrawn < UnusedMeshSeconds) continue;
             gpu.Unload();
-            mesh.RendererHandle = null;
             _uploadedMeshes.RemoveAt(i);
         }
         foreach (var (meshes, group) in _groups)

@@ -168,10 +168,13 @@ public sealed unsafe class WindowHost : IDisposable
         Rl.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
-    private static WindowPlacement WindowedPlacement()
+    /// <summary>Where the window stands; the placement noted last while it has not moved, so a still window makes no garbage.</summary>
+    private WindowPlacement WindowedPlacement()
     {
         var position = Rl.GetWindowPosition();
-        return new WindowPlacement((int)position.X, (int)position.Y, Rl.GetScreenWidth(), Rl.GetScreenHeight(), false);
+        var (x, y, width, height) = ((int)position.X, (int)position.Y, Rl.GetScreenWidth(), Rl.GetScreenHeight());
+        if (_windowed is { Fullscreen: false } last && last.X == x && last.Y == y && last.Width == width && last.Height == height) return last;
+        return new WindowPlacement(x, y, width, height, false);
     }
 
     private static List<RectF> Monitors()

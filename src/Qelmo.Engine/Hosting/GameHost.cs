@@ -124,14 +124,20 @@ public sealed class GameHost
         if (focused != Runtime.IsFocused)
         {
             Runtime.IsFocused = focused;
-            Scene.Broadcast(c => c.OnApplicationFocus(focused));
+            BroadcastFocus(focused);
         }
         if (minimised == Runtime.IsMinimised) return;
         Runtime.IsMinimised = minimised;
         if (minimised) Runtime.Pause.Hold(MinimisedPause);
-        Scene.Broadcast(c => c.OnApplicationPause(minimised));
+        BroadcastPause(minimised);
         if (!minimised) Runtime.Pause.Release(MinimisedPause);
     }
+
+    // The broadcasts' captures are made in methods of their own, only when the state changes: a frame whose
+    // window state stays as it was makes no garbage.
+    private void BroadcastFocus(bool focused) => Scene.Broadcast(c => c.OnApplicationFocus(focused));
+
+    private void BroadcastPause(bool paused) => Scene.Broadcast(c => c.OnApplicationPause(paused));
 
     /// <summary>Tells every live component that the application is closing.</summary>
     public void NotifyQuit() => Scene.Broadcast(c => c.OnApplicationQuit());

@@ -24,8 +24,8 @@ public sealed class GameManager : Component
 
     public static GameManager instance = null!;
 
-    private Sequence? _winLayerDelay;
-    private Sequence? _loseLayerDelay;
+    private Sequence _winLayerDelay = null!;
+    private Sequence _loseLayerDelay = null!;
 
     // The scene's objects, given when the manager is made, before it wakes.
     public required MinionHolderController minionHolder;
@@ -144,6 +144,8 @@ public sealed class GameManager : Component
         myCard = Popup<MyCardController>(popups, "MyCard");
         winLayer = Popup<WinLayerController>(popups, "Win");
         loseLayer = Popup<LoseLayerController>(popups, "Lose");
+        _winLayerDelay = showAfterDelay(winLayer.gameObject);
+        _loseLayerDelay = showAfterDelay(loseLayer.gameObject);
         settingLayer = Popup<SettingLayerController>(popups, "Setting");
         rewardChest = Popup<RewardChestController>(popups, "Reward");
         rewardOffline = Popup<RewardOfflineController>(popups, "RewardOffline");
@@ -237,17 +239,20 @@ public sealed class GameManager : Component
         playZone.endBattle(false);
     }
 
-    public void delayShowWinLayer() => runAgain(ref _winLayerDelay, () => winLayer.gameObject.SetActive(true));
+    public void delayShowWinLayer() => runAgain(_winLayerDelay);
 
-    public void delayShowLoseLayer() => runAgain(ref _loseLayerDelay, () => loseLayer.gameObject.SetActive(true));
+    public void delayShowLoseLayer() => runAgain(_loseLayerDelay);
 
-    // The result screens' delays are made once and run again at every result: the frame that decides a battle makes no garbage.
-    private void runAgain(ref Sequence? delay, Action show)
+    // The result screens' delays are made with the screens and run again at every result: the frame that decides a
+    // battle makes no garbage, the first win or loss of a run included.
+    private void runAgain(Sequence delay)
     {
-        if (delay == null) delay = (Sequence)new Sequence(this).AppendInterval(RESULT_DELAY).OnComplete(show);
-        else delay.Rewind();
+        delay.Rewind();
         Scene.Tweens.Add(delay);
     }
+
+    private Sequence showAfterDelay(GameObject screen) =>
+        (Sequence)new Sequence(this).AppendInterval(RESULT_DELAY).OnComplete(() => screen.SetActive(true));
 
     /// <summary>One level up; the last level a save can hold is the end of the road, so the level never wraps negative.</summary>
     public void levelUp()
