@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Qelmo.Engine.Hosting;
-using Qelmo.Game.Data;
 using Qelmo.Game.Flow;
 
 namespace Qelmo.Bench;

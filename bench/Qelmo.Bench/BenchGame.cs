@@ -3,7 +3,6 @@ using Qelmo.Engine.Hosting;
 using Qelmo.Engine.Services;
 using Qelmo.Game.Battle;
 using Qelmo.Game.Content;
-using Qelmo.Game.Data;
 using Qelmo.Game.Flow;
 
 namespace Qelmo.Bench;

@@ -1,7 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Qelmo.Engine.Hosting;
 using Qelmo.Engine.Rendering;
-using Qelmo.Game.Data;
 using Qelmo.Game.Flow;
 
 namespace Qelmo.Bench;

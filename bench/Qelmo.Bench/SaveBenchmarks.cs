@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Qelmo.Game.Data;
 
 namespace Qelmo.Bench;
 

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Qelmo.Game.Data;
 
 namespace Qelmo.Bench;
 

@@ -6,7 +6,6 @@ using Qelmo.Game.Battle;
 using Qelmo.Game.Formation;
 using Qelmo.Game.Rewards;
 using Qelmo.Tests.Formation;
-using Xunit;
 
 namespace Qelmo.Tests.Sweeps;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Qelmo.Engine.Core;
 using Qelmo.Engine.Rendering;
 using Qelmo.Game.Art.Arenas;
-using Xunit;
 
 namespace Qelmo.Tests.Art;
 

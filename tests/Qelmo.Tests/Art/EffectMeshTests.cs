@@ -1,6 +1,5 @@
 using System.Numerics;
 using Qelmo.Game.Art.Meshes;
-using Xunit;
 
 namespace Qelmo.Tests.Art;
 

@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using Qelmo.Cli;
-using Xunit;
 using Rl = Raylib_cs.Raylib;
 
 namespace Qelmo.Tests.Art;

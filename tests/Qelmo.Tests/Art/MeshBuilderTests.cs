@@ -1,7 +1,6 @@
 using System.Numerics;
 using Qelmo.Engine.Rendering;
 using Qelmo.Game.Art.Meshes;
-using Xunit;
 
 namespace Qelmo.Tests.Art;
 

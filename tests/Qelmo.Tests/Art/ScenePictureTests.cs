@@ -1,5 +1,4 @@
 using Qelmo.Engine.UI;
-using Xunit;
 
 namespace Qelmo.Tests.Art;
 

@@ -1,7 +1,6 @@
 using System.Reflection;
 using Qelmo.Engine.Rendering;
 using Qelmo.Game.Art.Sprites;
-using Xunit;
 
 namespace Qelmo.Tests.Art;
 

@@ -3,7 +3,6 @@ using Qelmo.Engine.Core;
 using Qelmo.Engine.Hosting;
 using Qelmo.Game.Audio;
 using Qelmo.Game.Content;
-using Xunit;
 
 namespace Qelmo.Tests.Audio;
 

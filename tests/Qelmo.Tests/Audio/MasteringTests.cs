@@ -1,5 +1,4 @@
 using Qelmo.Engine.Audio;
-using Xunit;
 
 namespace Qelmo.Tests.Audio;
 

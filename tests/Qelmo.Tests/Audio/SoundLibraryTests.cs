@@ -3,7 +3,6 @@ using System.Text;
 using Qelmo.Engine.Audio;
 using Qelmo.Game.Art.Sounds;
 using Qelmo.Game.Audio;
-using Xunit;
 
 namespace Qelmo.Tests.Audio;
 

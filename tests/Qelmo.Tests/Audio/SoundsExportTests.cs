@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using Qelmo.Cli;
-using Xunit;
 
 namespace Qelmo.Tests.Audio;
 

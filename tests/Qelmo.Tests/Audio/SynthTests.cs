@@ -1,5 +1,4 @@
 using Qelmo.Game.Art.Sounds;
-using Xunit;
 
 namespace Qelmo.Tests.Audio;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Qelmo.Game.Battle;
-using Xunit;
 
 namespace Qelmo.Tests.Battle;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Qelmo.Game.Battle;
 using Qelmo.Game.Flow;
-using Xunit;
 
 namespace Qelmo.Tests.Battle;
 

@@ -1,6 +1,5 @@
 using Qelmo.Game.Battle;
 using Qelmo.Game.Content;
-using Xunit;
 
 namespace Qelmo.Tests.Battle;
 

@@ -6,7 +6,6 @@ using Qelmo.Game.Data;
 using Qelmo.Game.Flow;
 using Qelmo.Game.Formation;
 using Qelmo.Game.Menus;
-using Xunit;
 
 namespace Qelmo.Tests.Battle;
 

@@ -1,7 +1,6 @@
 using Qelmo.Engine.Rendering;
 using Qelmo.Engine.UI;
 using Qelmo.Game.Battle;
-using Xunit;
 
 namespace Qelmo.Tests.Battle;
 

@@ -1,6 +1,5 @@
 using Qelmo.Cli;
 using Qelmo.Game.Battle;
-using Xunit;
 
 namespace Qelmo.Tests.Battle;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Qelmo.Engine.Rendering;
 using Qelmo.Game.Art.Meshes;
 using Qelmo.Game.Battle;
-using Xunit;
 
 namespace Qelmo.Tests.Battle;
 

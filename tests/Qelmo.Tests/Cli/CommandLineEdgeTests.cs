@@ -1,5 +1,4 @@
 using Qelmo.Cli;
-using Xunit;
 
 namespace Qelmo.Tests.Cli;
 

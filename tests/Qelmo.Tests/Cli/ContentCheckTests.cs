@@ -2,7 +2,6 @@ using System.Text.Json.Nodes;
 using Qelmo.Cli;
 using Qelmo.Game.Battle;
 using Qelmo.Game.Content;
-using Xunit;
 
 namespace Qelmo.Tests.Cli;
 

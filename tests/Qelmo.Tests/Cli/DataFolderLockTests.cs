@@ -1,7 +1,6 @@
 using Qelmo.Cli;
 using Qelmo.Engine.Persistence;
 using Qelmo.Game.Data;
-using Xunit;
 
 namespace Qelmo.Tests.Cli;
 

@@ -1,6 +1,5 @@
 using System.Runtime.InteropServices;
 using Qelmo.Cli;
-using Xunit;
 
 namespace Qelmo.Tests.Cli;
 

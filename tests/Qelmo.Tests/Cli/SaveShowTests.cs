@@ -2,7 +2,6 @@ using System.Text.Json;
 using Qelmo.Cli;
 using Qelmo.Game.Data;
 using Qelmo.Tests.Data;
-using Xunit;
 
 namespace Qelmo.Tests.Cli;
 

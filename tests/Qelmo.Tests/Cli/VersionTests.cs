@@ -1,6 +1,5 @@
 using Qelmo.Cli;
 using Qelmo.Engine.Core;
-using Xunit;
 
 namespace Qelmo.Tests.Cli;
 

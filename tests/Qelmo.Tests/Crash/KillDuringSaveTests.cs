@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Qelmo.Autoplay;
 using Qelmo.Game.Data;
-using Xunit;
 
 namespace Qelmo.Tests.Crash;
 

@@ -1,7 +1,6 @@
 using Qelmo.Engine.Core;
 using Qelmo.Engine.Hosting;
 using Qelmo.Game.Data;
-using Xunit;
 
 namespace Qelmo.Tests.Data;
 

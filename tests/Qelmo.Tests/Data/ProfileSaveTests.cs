@@ -5,7 +5,6 @@ using Qelmo.Game.Data;
 using Qelmo.Game.Formation;
 using Qelmo.Game.Menus;
 using Qelmo.Tests.Formation;
-using Xunit;
 
 namespace Qelmo.Tests.Data;
 

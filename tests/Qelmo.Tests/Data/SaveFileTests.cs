@@ -4,7 +4,6 @@ using System.Runtime.Serialization.Formatters.Binary;
 using Qelmo.Engine.Core;
 using Qelmo.Engine.Persistence;
 using Qelmo.Game.Data;
-using Xunit;
 
 #pragma warning disable SYSLIB0011 // the legacy serializer is the oracle our format must agree with, in tests only
 

@@ -2,7 +2,6 @@ using Qelmo.Engine.Core;
 using Qelmo.Game.Data;
 using Qelmo.Game.Flow;
 using Qelmo.Tests.Formation;
-using Xunit;
 
 namespace Qelmo.Tests.Data;
 

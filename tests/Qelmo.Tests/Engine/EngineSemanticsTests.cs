@@ -5,7 +5,6 @@ using Qelmo.Engine.Core;
 using Qelmo.Engine.Hosting;
 using Qelmo.Engine.Rendering;
 using Qelmo.Engine.Tweening;
-using Xunit;
 
 namespace Qelmo.Tests.Engine;
 

@@ -1,5 +1,4 @@
 using Qelmo.Engine.Core;
-using Xunit;
 
 namespace Qelmo.Tests.Engine;
 

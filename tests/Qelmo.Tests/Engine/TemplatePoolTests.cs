@@ -2,7 +2,6 @@ using System.Numerics;
 using Qelmo.Engine.Core;
 using Qelmo.Engine.Hosting;
 using Qelmo.Engine.Tweening;
-using Xunit;
 
 namespace Qelmo.Tests.Engine;
 

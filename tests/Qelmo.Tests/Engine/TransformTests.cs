@@ -1,7 +1,6 @@
 using System.Numerics;
 using Qelmo.Engine.Core;
 using Qelmo.Engine.Hosting;
-using Xunit;
 
 namespace Qelmo.Tests.Engine;
 

@@ -1,6 +1,5 @@
 using Qelmo.Engine.Hosting;
 using Qelmo.Engine.Rendering;
-using Xunit;
 
 namespace Qelmo.Tests.Engine;
 

@@ -3,7 +3,6 @@ using Qelmo.Engine.Services;
 using Qelmo.Game.Data;
 using Qelmo.Game.Menus;
 using Qelmo.Tests.Formation;
-using Xunit;
 using Timer = Qelmo.Game.Rewards.Timer;
 
 namespace Qelmo.Tests.Flow;

@@ -1,7 +1,6 @@
 using Qelmo.Engine.Services;
 using Qelmo.Game.Data;
 using Qelmo.Game.Flow;
-using Xunit;
 
 namespace Qelmo.Tests.Flow;
 

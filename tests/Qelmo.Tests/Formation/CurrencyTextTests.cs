@@ -2,7 +2,6 @@ using Qelmo.Engine.Core;
 using Qelmo.Engine.Hosting;
 using Qelmo.Engine.UI;
 using Qelmo.Game.Data;
-using Xunit;
 
 namespace Qelmo.Tests.Formation;
 

@@ -3,7 +3,6 @@ using Qelmo.Engine.Core;
 using Qelmo.Game.Data;
 using Qelmo.Game.Formation;
 using Qelmo.Game.Menus;
-using Xunit;
 
 namespace Qelmo.Tests.Formation;
 

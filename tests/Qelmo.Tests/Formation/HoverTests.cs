@@ -1,5 +1,3 @@
-using Xunit;
-
 namespace Qelmo.Tests.Formation;
 
 /// <summary>What the pointer rests on: a button to press, a unit to pick up, or nothing of the kind.</summary>

@@ -1,7 +1,6 @@
 using Qelmo.Game.Data;
 using Qelmo.Game.Formation;
 using Qelmo.Game.Menus;
-using Xunit;
 
 namespace Qelmo.Tests.Formation;
 

@@ -8,7 +8,6 @@ using Qelmo.Game.Flow;
 using Qelmo.Game.Formation;
 using Qelmo.Game.Menus;
 using Qelmo.Game.Services;
-using Xunit;
 
 namespace Qelmo.Tests.Formation;
 

@@ -1,5 +1,4 @@
 using Qelmo.Game.Data;
-using Xunit;
 
 namespace Qelmo.Tests.Formation;
 

@@ -1,7 +1,6 @@
 using Qelmo.Engine.UI;
 using Qelmo.Game.Data;
 using Qelmo.Game.Menus;
-using Xunit;
 
 namespace Qelmo.Tests.Menus;
 

@@ -1,7 +1,6 @@
 using Qelmo.Engine.Core;
 using Qelmo.Engine.Hosting;
 using Qelmo.Game.Menus;
-using Xunit;
 
 namespace Qelmo.Tests.Menus;
 

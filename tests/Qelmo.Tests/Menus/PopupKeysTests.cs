@@ -2,7 +2,6 @@ using Qelmo.Engine.Input;
 using Qelmo.Engine.Rendering;
 using Qelmo.Game.Menus;
 using Qelmo.Tests.Formation;
-using Xunit;
 
 namespace Qelmo.Tests.Menus;
 

@@ -4,7 +4,6 @@ using Qelmo.Engine.UI;
 using Qelmo.Game.Audio;
 using Qelmo.Game.Data;
 using Qelmo.Game.Menus;
-using Xunit;
 
 namespace Qelmo.Tests.Menus;
 

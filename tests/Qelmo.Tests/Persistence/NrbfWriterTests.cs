@@ -1,6 +1,5 @@
 using System.Formats.Nrbf;
 using Qelmo.Engine.Persistence;
-using Xunit;
 
 namespace Qelmo.Tests.Persistence;
 

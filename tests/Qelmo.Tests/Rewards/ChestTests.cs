@@ -1,6 +1,5 @@
 using Qelmo.Engine.Services;
 using Qelmo.Engine.UI;
-using Xunit;
 using Timer = Qelmo.Game.Rewards.Timer;
 
 namespace Qelmo.Tests.Rewards;

@@ -1,5 +1,4 @@
 using Qelmo.Game.Rewards;
-using Xunit;
 
 namespace Qelmo.Tests.Rewards;
 

@@ -2,7 +2,6 @@ using Qelmo.Engine.Core;
 using Qelmo.Engine.Services;
 using Qelmo.Game.Data;
 using Qelmo.Game.Rewards;
-using Xunit;
 
 namespace Qelmo.Tests.Rewards;
 

@@ -1,6 +1,5 @@
 using Qelmo.Game.Art.Sprites;
 using Qelmo.Game.Rewards;
-using Xunit;
 
 namespace Qelmo.Tests.Rewards;
 

@@ -2,7 +2,6 @@ using Qelmo.Engine.Input;
 using Qelmo.Engine.Services;
 using Qelmo.Game.Menus;
 using Qelmo.Game.Rewards;
-using Xunit;
 
 namespace Qelmo.Tests.Rewards;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Qelmo.Engine.Services;
 using Qelmo.Game.Rewards;
-using Xunit;
 
 namespace Qelmo.Tests.Rewards;
 

@@ -2,7 +2,6 @@ using Qelmo.Engine.Services;
 using Qelmo.Engine.UI;
 using Qelmo.Game.Services;
 using Qelmo.Tests.Rewards;
-using Xunit;
 
 namespace Qelmo.Tests.Services;
 

@@ -1,6 +1,5 @@
 using Qelmo.Engine.Core;
 using Qelmo.Game.Services;
-using Xunit;
 
 namespace Qelmo.Tests.Services;
 

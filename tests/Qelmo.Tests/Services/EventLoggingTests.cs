@@ -4,7 +4,6 @@ using Qelmo.Engine.Services;
 using Qelmo.Game.Content;
 using Qelmo.Game.Services;
 using Qelmo.Tests.Rewards;
-using Xunit;
 
 namespace Qelmo.Tests.Services;
 

@@ -1,6 +1,5 @@
 using Qelmo.Engine.Services;
 using Qelmo.Tests.Rewards;
-using Xunit;
 
 namespace Qelmo.Tests.Services;
 

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Qelmo.Engine.Services;
-using Xunit;
 
 namespace Qelmo.Tests.Services;
 
