@@ -48,7 +48,7 @@ public static class BattleSimulator
                 DrawsFrames = setup.Drawn,
                 Ads = runtime => new LocalAdService(runtime, LocalAdSettings.Default with { ShowAds = false }),
                 Analytics = runtime => new LocalAnalyticsService(runtime.DataFolder, TimeSpan.Zero),
-            }, QelmoGame.Definition);
+            }, QelmoGame.Create(null, battle: setup.Battle));
             return Fight(host);
         }
         finally

@@ -34,12 +34,13 @@ public sealed class GameContent
     public ContentTimings Timings { get; private init; } = new();
 
     /// <param name="drawsFrames">False for a run that nothing draws: it needs the pictures' sizes for the layout, not their pixels, and no sound.</param>
+    /// <param name="read">The level file and unit lists of <paramref name="contentFolder"/> when already read; read here otherwise.</param>
     public static GameContent Prepare(string contentFolder, PlayerPreferences preferences, ArtCache art, bool drawsFrames,
-        IProgress<float> progress)
+        IProgress<float> progress, BattleAssets? read = null)
     {
         var timings = new ContentTimings { PrepareStarted = DateTime.Now };
-        var battle = new BattleAssets();
-        timings.BattleDataSeconds = Seconds(() => battle.Load(contentFolder));
+        var battle = read ?? new BattleAssets();
+        if (read == null) timings.BattleDataSeconds = Seconds(() => battle.Load(contentFolder));
         progress.Report(0.2f);
         // Pictures and sounds share nothing, so they are made side by side.
         SoundAssets? madeSounds = null;

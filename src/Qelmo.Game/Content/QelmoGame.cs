@@ -17,15 +17,17 @@ public static class QelmoGame
     /// exists); the game and the host then share one copy, so neither writes over the other's changes. Pictures and
     /// sounds come from <paramref name="art"/> when given (headless games may share one), else are made afresh.
     /// <paramref name="built"/> hears of the main scene's content once the scene is built (a measuring tool reads its timings).
+    /// <paramref name="battle"/>, when given, is the level file and unit lists already read, which are then not read again.
     /// </summary>
-    public static GameDefinition Create(PlayerPreferences? preferences, ArtCache? art = null, Action<GameContent>? built = null) =>
+    public static GameDefinition Create(PlayerPreferences? preferences, ArtCache? art = null, Action<GameContent>? built = null,
+        BattleAssets? battle = null) =>
         new(BootSceneBuilder.SceneName, runtime =>
         {
             var gamePreferences = preferences ?? PlayerPreferences.Load(runtime.DataFolder);
             var gameArt = art ?? new ArtCache();
             runtime.Scenes.Register(BootSceneBuilder.SceneName, scene => BootSceneBuilder.Build(scene, gameArt));
             runtime.Scenes.Register(LoadingScene.MainSceneName,
-                progress => GameContent.Prepare(runtime.ContentFolder, gamePreferences, gameArt, runtime.DrawsFrames, progress),
+                progress => GameContent.Prepare(runtime.ContentFolder, gamePreferences, gameArt, runtime.DrawsFrames, progress, battle),
                 (scene, content) =>
                 {
                     var clock = Stopwatch.StartNew();

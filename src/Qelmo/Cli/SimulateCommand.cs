@@ -67,7 +67,7 @@ public static class SimulateCommand
         Log.WriteToConsole = false;
         try
         {
-            result = BattleSimulator.Run(new BattleSetup(level, formation, seed, contentFolder));
+            result = BattleSimulator.Run(new BattleSetup(level, formation, seed, contentFolder, Battle: assets));
         }
         catch (InvalidOperationException e)
         {

@@ -1,5 +1,6 @@
 using Qelmo.Cli;
 using Qelmo.Game.Battle;
+using Qelmo.Game.Content;
 
 namespace Qelmo.Tests.Battle;
 
@@ -14,8 +15,13 @@ public sealed class SimulatorTests
         var formation = new[] { -1, 101, 103, -1, -1, -1, -1, -1, -1, -1, -1, -1, 3, -1, -1 };
         var first = BattleSimulator.Run(new BattleSetup(10, formation, 7, Content));
         var again = BattleSimulator.Run(new BattleSetup(10, formation, 7, Content));
+        // The simulate command hands over the level file and unit lists it has already read and checked.
+        var read = new BattleAssets();
+        read.Load(Content);
+        var fromRead = BattleSimulator.Run(new BattleSetup(10, formation, 7, Content, Battle: read));
 
         Assert.Equal(first, again);
+        Assert.Equal(first, fromRead);
         Assert.True(first.Finished);
         Assert.True(first.Won);
         Assert.Equal(0, first.EnemiesLeft);
