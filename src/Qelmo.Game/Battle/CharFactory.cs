@@ -21,6 +21,9 @@ public sealed class CharFactory : Component
 
     public int tierCount(Minion.minionType type) => type == Minion.minionType.Melee ? meleeAlly.Count : rangedAlly.Count;
 
+    /// <summary>Whether the kind has a template for the tier after this unit's, so two of it can merge.</summary>
+    public bool hasNextTier(Minion unit) => unit.level + 1 < tierCount(unit.type);
+
     /// <summary>Whether a code names a unit this factory can make (for both sides).</summary>
     public bool hasCode(int code) => code >= MELEE_CODE ? code - MELEE_CODE < meleeAlly.Count : code >= 0 && code < rangedAlly.Count;
 

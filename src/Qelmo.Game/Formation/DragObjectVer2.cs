@@ -169,9 +169,7 @@ public sealed class DragObjectVer2 : Component, IDragHandler
         return null;
     }
 
-    /// <summary>Whether the kind has a template for the tier after this unit's.</summary>
-    private static bool hasNextTier(Minion unit) =>
-        unit.level + 1 < GameManager.instance.playZone.charFactory.tierCount(unit.type);
+    private static bool hasNextTier(Minion unit) => GameManager.instance.playZone.charFactory.hasNextTier(unit);
 
     /// <summary>The first time a tier is reached its card opens.</summary>
     private static void unlockTier(Minion target1)

@@ -94,7 +94,7 @@ public sealed class MergeHint : Component
         for (var i = 0; i < list.Length; i++)
         {
             var a = list[i];
-            if (!a.Exists() || a.level + 1 >= tiers.tierCount(a.type)) continue;
+            if (!a.Exists() || !tiers.hasNextTier(a)) continue;
             for (var j = list.Length - 1; j > i; j--)
             {
                 if (list[j] is not { } b || !b.Exists() || b.id != a.id) continue;
