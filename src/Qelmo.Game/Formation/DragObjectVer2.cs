@@ -25,10 +25,8 @@ public sealed class DragObjectVer2 : Component, IDragHandler
 
     private Minion? Unit => GetComponent<Minion>();
 
-    private bool canDrag => gameObject.Tag == ALLY_TAG && Unit is { allowBeginDrag: true };
-
     /// <summary>A unit of the player's formation screen can be picked up; the pointer shows it.</summary>
-    public bool CanDrag => canDrag;
+    public bool CanDrag => gameObject.Tag == ALLY_TAG && Unit is { allowBeginDrag: true };
 
     private static GamePlayController gamePlay => GameManager.instance.gamePlay;
 
@@ -40,7 +38,7 @@ public sealed class DragObjectVer2 : Component, IDragHandler
 
     public void OnDrag(PointerEventData data)
     {
-        if (!canDrag) return;
+        if (!CanDrag) return;
         var camera = Runtime.MainCamera;
         if (camera == null) return;
         var ray = camera.WindowPointToRay(data.Position);
@@ -54,7 +52,7 @@ public sealed class DragObjectVer2 : Component, IDragHandler
 
     public void OnEndDrag(PointerEventData data)
     {
-        if (!canDrag) return;
+        if (!CanDrag) return;
         gamePlay.dragHighlight?.hide();
         AudioManager.inst.Play(SoundNames.ItemGenerate, 1);
         changePosInList();
