@@ -10,6 +10,12 @@ namespace Qelmo.Autoplay;
 /// </summary>
 public sealed class ProfileJournal
 {
+    // One options object for the run: a new one per line would build the serializer's type metadata afresh every frame.
+    private static readonly JsonSerializerOptions JsonOptions = new()
+    {
+        NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowNamedFloatingPointLiterals,
+    };
+
     private readonly string _path;
     private readonly Runtime _runtime;
     private string? _last;
@@ -30,7 +36,7 @@ public sealed class ProfileJournal
         save.currentMeleeStack,
         save.currentRangedStack,
         units = Enumerable.Range(0, 15).Select(i => save.allyMatrix[i / 5, i % 5]).ToArray(),
-    }, new JsonSerializerOptions { NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowNamedFloatingPointLiterals });
+    }, JsonOptions);
 
     private void Record()
     {
