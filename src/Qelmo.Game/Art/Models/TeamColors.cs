@@ -23,7 +23,6 @@ public static class TeamColors
     public static readonly Rgba NumberEnemyRim = Rgba.FromHex(0x500808);
 
     public static Rgba Of(bool enemy) => enemy ? Enemy : Ally;
-    public static Rgba BarOf(bool enemy) => enemy ? BarEnemy : BarAlly;
     public static Rgba NumberOf(bool enemy) => enemy ? NumberEnemy : NumberAlly;
     public static Rgba NumberRimOf(bool enemy) => enemy ? NumberEnemyRim : NumberAllyRim;
 }
