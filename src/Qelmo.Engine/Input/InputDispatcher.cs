@@ -151,10 +151,20 @@ internal sealed class InputDispatcher
         if (_hoverPosition == position && input.Hovered is not { IsDestroyed: true }) return null;
         _hoverPosition = position;
         var target = PickWorldObject(runtime, scene, position);
-        var live = target != null && target.Components.Any(c => c.IsActiveAndEnabled &&
-            (c is IPointerDownHandler || c is IDragHandler { CanDrag: true }));
-        input.Hovered = live ? target : null;
+        input.Hovered = target != null && CanBePressedOrPicked(target) ? target : null;
         return null;
+    }
+
+    // Walked by index: the pointer moving over the world in a battle makes no garbage.
+    private static bool CanBePressedOrPicked(GameObject target)
+    {
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsActiveAndEnabled && (c is IPointerDownHandler || c is IDragHandler { CanDrag: true })) return true;
+        }
+        return false;
     }
 
     private GameObject? PickWorldObject(Runtime runtime, Scene scene, Vector2 position)
