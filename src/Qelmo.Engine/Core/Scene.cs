@@ -135,11 +135,11 @@ public sealed class Scene
     }
 
     /// <summary>
-    /// Adds the mesh renderers of active objects, in the order of the object tree, so that what a walk of the tree
-    /// would draw later is drawn later. The list is kept between frames and made again only after a renderer came or
-    /// went or an object moved in the tree.
+    /// The mesh renderers of active objects, in the order of the object tree, so that what a walk of the tree would
+    /// draw later is drawn later. The list is kept between frames and made again only after a renderer came or went
+    /// or an object moved in the tree.
     /// </summary>
-    public void CollectDrawnMeshes(List<MeshRenderer> into)
+    public IReadOnlyList<MeshRenderer> DrawnMeshes()
     {
         if (_drawnMeshesChanged)
         {
@@ -147,7 +147,7 @@ public sealed class Scene
             for (var i = 0; i < _roots.Count; i++) _roots[i].GetComponentsInChildren(_drawnMeshes);
             _drawnMeshesChanged = false;
         }
-        into.AddRange(_drawnMeshes);
+        return _drawnMeshes;
     }
 
     internal void OnTreeOrderChanged() => _drawnMeshesChanged = true;

@@ -20,7 +20,6 @@ public sealed class GameHost
     private readonly InputDispatcher _input = new();
     private readonly UiLayout _uiLayout = new();
     private readonly UiRenderer _uiRenderer;
-    private readonly List<MeshRenderer> _meshes = new();
     private double _fixedAccumulator;
     private long _drawings;
 
@@ -88,14 +87,13 @@ public sealed class GameHost
         if (camera != null && camera.IsActiveAndEnabled)
         {
             renderer.Begin3D(camera.transform.Position, camera.transform.Rotation, camera.FieldOfView);
-            _meshes.Clear();
-            scene.CollectDrawnMeshes(_meshes);
+            var meshes = scene.DrawnMeshes();
             // Counted per drawing, not per step: a screenshot draws the same step again.
             var frame = ++_drawings;
-            for (var i = 0; i < _meshes.Count; i++) _meshes[i].GatheredFrame = frame;
-            for (var i = 0; i < _meshes.Count; i++)
+            for (var i = 0; i < meshes.Count; i++) meshes[i].GatheredFrame = frame;
+            for (var i = 0; i < meshes.Count; i++)
             {
-                var mesh = _meshes[i];
+                var mesh = meshes[i];
                 if (MeshGroup.DrawsWithGroup(mesh))
                 {
                     // A group is drawn where its first shown part would have been.
