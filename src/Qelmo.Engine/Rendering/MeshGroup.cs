@@ -16,7 +16,7 @@ public sealed class MeshGroup : Component
     /// <summary>The parts in the order they would be drawn on their own.</summary>
     public IReadOnlyList<MeshRenderer> Parts => _parts;
 
-    /// <summary>Each part's mesh when the group woke: copies of one template share the very same list.</summary>
+    /// <summary>Each part's mesh when the group woke: copies of one template hold the same meshes, so a renderer can share one upload among them.</summary>
     public IReadOnlyList<Mesh?> Meshes => _meshes;
 
     /// <summary>Set by the renderer that drew this group; opaque to everyone else.</summary>
