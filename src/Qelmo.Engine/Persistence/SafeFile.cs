@@ -19,32 +19,44 @@ public static class SafeFile
     {
         // A name of its own, created new: a leftover or planted file (or link) of that name is never written through.
         var tempPath = path + TempMarker + Guid.NewGuid().ToString("N")[..12];
-        var tempCreated = false;
+        if (!TryWriteNewFile(tempPath, bytes, openTemp ?? CreateNew, path, out failure)) return false;
         try
         {
-            using (var stream = (openTemp ?? CreateNew)(tempPath))
-            {
-                tempCreated = true;
-                stream.Write(bytes);
-                if (stream is FileStream file) file.Flush(flushToDisk: true);
-                else stream.Flush();
-            }
             File.Move(tempPath, path, overwrite: true);
-            tempCreated = false;
-            if (!Posix.TryFlushFolder(Path.GetDirectoryName(Path.GetFullPath(path))!))
-            {
-                failure = new WriteFailure("the disk refused the write", $"could not flush the folder of {path}");
-                return false;
-            }
-            failure = null;
-            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (tempCreated) TryDelete(tempPath);
+            TryDelete(tempPath);
             failure = WriteFailure.Of(path, e);
             return false;
         }
+        if (!Posix.TryFlushFolder(Path.GetDirectoryName(Path.GetFullPath(path))!))
+        {
+            failure = new WriteFailure("the disk refused the write", $"could not flush the folder of {path}");
+            return false;
+        }
+        failure = null;
+        return true;
+    }
+
+    /// <summary>
+    /// Creates <paramref name="path"/>'s folder when it is missing, then replaces the file as
+    /// <see cref="TryWriteAllBytes"/> does; <paramref name="error"/> says for the log what went wrong.
+    /// </summary>
+    public static bool TryWriteAllBytesInFolder(string path, ReadOnlySpan<byte> bytes, [NotNullWhen(false)] out string? error)
+    {
+        var folder = Path.GetDirectoryName(path);
+        try
+        {
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = $"could not create {folder}: {e.Message}";
+            return false;
+        }
+        error = TryWriteAllBytes(path, bytes, out var failure) ? null : failure.Detail;
+        return error is null;
     }
 
     /// <summary>What sits at a path, found without opening it: opening a pipe would wait for a writer.</summary>
@@ -92,24 +104,34 @@ public static class SafeFile
         [NotNullWhen(false)] out WriteFailure? failure)
     {
         var candidate = FreeNameBeside(path, label);
-        copyPath = null;
+        copyPath = TryWriteNewFile(candidate, bytes, CreateNew, candidate, out failure) ? candidate : null;
+        return copyPath is not null;
+    }
+
+    /// <summary>
+    /// Writes <paramref name="bytes"/> into a file that <paramref name="open"/> creates and flushes them to the disk; a
+    /// file left half-written is deleted again. A failure is told as one to write <paramref name="reportedPath"/>.
+    /// </summary>
+    private static bool TryWriteNewFile(string path, ReadOnlySpan<byte> bytes, Func<string, Stream> open, string reportedPath,
+        [NotNullWhen(false)] out WriteFailure? failure)
+    {
         var created = false;
         try
         {
-            using (var stream = CreateNew(candidate))
+            using (var stream = open(path))
             {
                 created = true;
                 stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                if (stream is FileStream file) file.Flush(flushToDisk: true);
+                else stream.Flush();
             }
-            copyPath = candidate;
             failure = null;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (created) TryDelete(candidate);
-            failure = WriteFailure.Of(candidate, e);
+            if (created) TryDelete(path);
+            failure = WriteFailure.Of(reportedPath, e);
             return false;
         }
     }

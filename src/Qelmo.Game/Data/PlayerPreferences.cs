@@ -82,17 +82,8 @@ public sealed class PlayerPreferences
     public bool Save()
     {
         if (!_mayWrite) return false;
-        string error;
-        try
-        {
-            Directory.CreateDirectory(DataFolder);
-            if (SafeFile.TryWriteAllBytes(FilePath, JsonSerializer.SerializeToUtf8Bytes(ToJson(), WriteOptions), out var failure)) return true;
-            error = failure.Detail;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            error = $"could not create {DataFolder}: {e.Message}";
-        }
+        var bytes = JsonSerializer.SerializeToUtf8Bytes(ToJson(), WriteOptions);
+        if (SafeFile.TryWriteAllBytesInFolder(FilePath, bytes, out var error)) return true;
         Log.Warn($"Preferences not saved: {error}");
         return false;
     }

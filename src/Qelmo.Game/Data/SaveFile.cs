@@ -24,18 +24,7 @@ public sealed class SaveFile
     /// <summary>Writes the save; false (and the previous save kept) when the disk refuses.</summary>
     public bool Save(DataSave data)
     {
-        var bytes = DataSaveCodec.Encode(data);
-        string error;
-        try
-        {
-            Directory.CreateDirectory(DataFolder);
-            if (SafeFile.TryWriteAllBytes(FilePath, bytes, out var failure)) return true;
-            error = failure.Detail;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            error = $"could not create {DataFolder}: {e.Message}";
-        }
+        if (SafeFile.TryWriteAllBytesInFolder(FilePath, DataSaveCodec.Encode(data), out var error)) return true;
         Log.Error($"Saving failed, the previous save is kept: {error}");
         return false;
     }
