@@ -80,6 +80,14 @@ public sealed class Runtime
     public void Post(Action action) => _mainThreadQueue.Enqueue(action);
 
     /// <summary>
+    /// Hands <paramref name="task"/> to <paramref name="then"/> on the main thread at the start of the frame after it
+    /// ends, whichever thread ends it and whether it succeeded, failed or was cancelled.
+    /// </summary>
+    public void PostWhenDone<T>(Task<T> task, Action<Task<T>> then) =>
+        task.ContinueWith(done => Post(() => then(done)), CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+
+    /// <summary>
     /// Asks the host to hand unused memory back to the system after this frame, at a moment the game chose because
     /// nothing moves on screen that a short pause would spoil (a level being set up). Only a window host does it.
     /// </summary>

@@ -33,10 +33,7 @@ public sealed class AudioManager : Component
         }
         // A clip finishes on the thread that made it, which hands it to the main thread's queue; it joins its entry
         // at the start of the next frame.
-        var runtime = Runtime;
-        foreach (var (sound, clip) in lateClips)
-            clip.ContinueWith(done => runtime.Post(() => arrive(sound, done)), CancellationToken.None,
-                TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        foreach (var (sound, clip) in lateClips) Runtime.PostWhenDone(clip, made => arrive(sound, made));
     }
 
     /// <summary>

@@ -23,9 +23,7 @@ public sealed class EventLogging : Component
     {
         instance = this;
         var analytics = Runtime.Analytics;
-        var runtime = Runtime;
-        analytics.CheckDependenciesAsync().ContinueWith(check => runtime.Post(() => OnDependencyCheck(analytics, check)),
-            CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        Runtime.PostWhenDone(analytics.CheckDependenciesAsync(), check => OnDependencyCheck(analytics, check));
     }
 
     private void OnDependencyCheck(IAnalyticsService analytics, Task<AnalyticsStatus> check)
