@@ -50,14 +50,8 @@ public static class AutoplayCommand
         return command;
     }
 
-    public static int Run(AutoplayOptions options, OutputFormat format)
-    {
-        if (!GameSession.SaveIsReadable(options.DataFolder)) return RunGameCommand.UnreadableSave;
-        using var folderLock = GameSession.Lock(options.DataFolder);
-        if (folderLock == null) return RunGameCommand.FolderInUse;
-        if (!RunGameCommand.ContentIsSound()) return RunGameCommand.BrokenContent;
-        return GameSession.ReportSaves("qelmo autoplay", Play(options, format));
-    }
+    public static int Run(AutoplayOptions options, OutputFormat format) =>
+        GameSession.Start("qelmo autoplay", options.DataFolder, () => Play(options, format));
 
     private static int Play(AutoplayOptions options, OutputFormat format)
     {

@@ -14,6 +14,20 @@ public static class GameSession
     public const int SaveFailed = 4;
 
     /// <summary>
+    /// Plays on <paramref name="folder"/> once a game may start there: its save can be read, no other game has the
+    /// folder, and the level file and unit lists are sound. The exit code to end with, saying when a save failed.
+    /// </summary>
+    public static int Start(string who, string folder, Func<int> play)
+    {
+        // An unreadable save is found before the lock is taken, so such a start writes nothing at all.
+        if (!SaveIsReadable(folder)) return RunGameCommand.UnreadableSave;
+        using var folderLock = Lock(folder);
+        if (folderLock == null) return RunGameCommand.FolderInUse;
+        if (!RunGameCommand.ContentIsSound()) return RunGameCommand.BrokenContent;
+        return ReportSaves(who, play());
+    }
+
+    /// <summary>
     /// Runs the game; an exception out of a frame is written with its stack to the log ("qelmo.log") and stderr, and
     /// the saves of the frames before it are finished, while the half-done frame itself is never saved.
     /// </summary>
@@ -46,7 +60,7 @@ public static class GameSession
     }
 
     /// <summary>Takes the data folder for this game; null, after saying why, when another game has it.</summary>
-    public static DataFolderLock? Lock(string folder)
+    private static DataFolderLock? Lock(string folder)
     {
         var folderLock = DataFolderLock.TryAcquire(folder, out var error);
         if (folderLock == null) Console.Error.WriteLine($"qelmo: {error}");
@@ -57,7 +71,7 @@ public static class GameSession
     /// False, after saying why, when "player.data" is there but cannot be read (a folder, a pipe or device, no
     /// permission): it may hold the player's progress, so the game does not start and writes nothing.
     /// </summary>
-    public static bool SaveIsReadable(string folder)
+    private static bool SaveIsReadable(string folder)
     {
         var file = new SaveFile(folder);
         var read = file.Read();
@@ -68,7 +82,7 @@ public static class GameSession
     }
 
     /// <summary>After the game has quit: says so when a save failed during the run; the exit code to end with.</summary>
-    public static int ReportSaves(string who, int exitCode)
+    private static int ReportSaves(string who, int exitCode)
     {
         var failure = UserData.inst?.Saver.FirstFailure;
         if (failure == null) return exitCode;

@@ -33,13 +33,8 @@ public static class RunGameCommand
                 Console.Error.WriteLine(error);
                 return CommandLine.BadUsage;
             }
-            // An unreadable save is found before the lock is taken, so such a start writes nothing at all.
-            if (!GameSession.SaveIsReadable(options.DataFolder)) return UnreadableSave;
-            using var folderLock = GameSession.Lock(options.DataFolder);
-            if (folderLock == null) return FolderInUse;
-            if (!ContentIsSound()) return BrokenContent;
-            var exitCode = GameSession.Play("qelmo", () => options.Headless ? RunHeadless(options) : WindowGame.Run(options));
-            return GameSession.ReportSaves("qelmo", exitCode);
+            return GameSession.Start("qelmo", options.DataFolder,
+                () => GameSession.Play("qelmo", () => options.Headless ? RunHeadless(options) : WindowGame.Run(options)));
         });
     }
 
