@@ -99,7 +99,7 @@ public sealed class GamePlayController : Component
     /// <summary>The coin counter shows the new balance and the shop follows it.</summary>
     private void showCoins(double change)
     {
-        if (lblCoin != null) lblCoin.Text = Slave.formatCurrency(UserData.inst.coin);
+        if (lblCoin != null && _profile != null) lblCoin.Text = Slave.formatCurrency(_profile.coin);
         checkEnoughCoin();
     }
 

@@ -46,6 +46,19 @@ public sealed class ProfileSaveTests
     }
 
     [Fact]
+    public void A_formation_screen_counts_the_coins_of_its_own_profile_after_another_game_has_started()
+    {
+        using var earlier = FormationGame.Start(coin: 500);
+        var profile = UserData.inst;
+        var counter = earlier.GamePlay.lblCoin;
+        using var later = FormationGame.Start(coin: 2000);
+
+        profile.updateCoin(100);
+
+        Assert.Equal(Slave.formatCurrency(600), counter.Text);
+    }
+
+    [Fact]
     public void The_start_and_a_purchase_each_write_one_save_that_holds_the_coins_and_the_unit_together()
     {
         using var shop = FormationGame.Start(coin: 500);
