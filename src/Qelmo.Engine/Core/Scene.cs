@@ -16,8 +16,8 @@ public sealed class Scene
     private readonly ComponentList _fixedUpdaters = new();
     private readonly ComponentList _lateUpdaters = new();
     private readonly ComponentList _animated = new();
-    private readonly List<MeshRenderer> _drawnMeshes = new();
-    private bool _drawnMeshesChanged = true;
+    private readonly TreeOrderList<MeshRenderer> _drawnMeshes = new();
+    private readonly TreeOrderList<Collider> _colliders = new();
     private readonly List<Component> _pendingStart = new();
     private readonly List<GameObject> _pendingDestroy = new();
     private Component[] _startBuffer = new Component[16];
@@ -139,22 +139,20 @@ public sealed class Scene
     /// draw later is drawn later. The list is kept between frames and made again only after a renderer came or went
     /// or an object moved in the tree.
     /// </summary>
-    public IReadOnlyList<MeshRenderer> DrawnMeshes()
-    {
-        if (_drawnMeshesChanged)
-        {
-            _drawnMeshes.Clear();
-            for (var i = 0; i < _roots.Count; i++) _roots[i].GetComponentsInChildren(_drawnMeshes);
-            _drawnMeshesChanged = false;
-        }
-        return _drawnMeshes;
-    }
+    public IReadOnlyList<MeshRenderer> DrawnMeshes() => _drawnMeshes.Of(_roots);
 
-    internal void OnTreeOrderChanged() => _drawnMeshesChanged = true;
+    /// <summary>The colliders of active objects in tree order, kept as <see cref="DrawnMeshes"/> is: what a press may pick.</summary>
+    public IReadOnlyList<Collider> Colliders() => _colliders.Of(_roots);
+
+    internal void OnTreeOrderChanged()
+    {
+        _drawnMeshes.MarkChanged();
+        _colliders.MarkChanged();
+    }
 
     internal void OnParentChanged(GameObject go)
     {
-        _drawnMeshesChanged = true;
+        OnTreeOrderChanged();
         if (go.Transform.Parent == null)
         {
             if (!_roots.Contains(go)) _roots.Add(go);
@@ -203,7 +201,7 @@ public sealed class Scene
         if (c.Hooks.FixedUpdate) _fixedUpdaters.Add(c);
         if (c.Hooks.LateUpdate) _lateUpdaters.Add(c);
         if (c is IAnimatedComponent) _animated.Add(c);
-        if (c is MeshRenderer) _drawnMeshesChanged = true;
+        CameOrWent(c);
         if (!c.IsStarted && !c.StartQueued)
         {
             c.StartQueued = true;
@@ -220,9 +218,15 @@ public sealed class Scene
         if (c.Hooks.FixedUpdate) _fixedUpdaters.Remove(c);
         if (c.Hooks.LateUpdate) _lateUpdaters.Remove(c);
         if (c is IAnimatedComponent) _animated.Remove(c);
-        if (c is MeshRenderer) _drawnMeshesChanged = true;
+        CameOrWent(c);
         Coroutines.StopAll(c);
         c.OnDisable();
+    }
+
+    private void CameOrWent(Component c)
+    {
+        if (c is MeshRenderer) _drawnMeshes.MarkChanged();
+        else if (c is Collider) _colliders.MarkChanged();
     }
 
     internal void RunPendingStarts()

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Qelmo.Engine.Core;
-using Qelmo.Engine.Rendering;
 using Qelmo.Engine.UI;
 
 namespace Qelmo.Engine.Input;
@@ -22,7 +21,6 @@ internal sealed class InputDispatcher
     private bool _scrolling;
     private GameObject? _dragObject;
     private bool _dragging;
-    private readonly List<Collider> _colliders = new();
     private Vector2? _hoverPosition;
 
     public void Dispatch(Runtime runtime, Scene scene)
@@ -174,12 +172,11 @@ internal sealed class InputDispatcher
         var ray = camera.WindowPointToRay(position);
         GameObject? best = null;
         var bestDistance = float.MaxValue;
-        // Looked for again at every press and every drawn frame the pointer moves: the list is kept, not made anew.
-        _colliders.Clear();
-        var roots = scene.Roots;
-        for (var i = 0; i < roots.Count; i++) roots[i].GetComponentsInChildren(_colliders);
-        foreach (var collider in _colliders)
+        // Looked for at every press and every drawn frame the pointer moves: the scene keeps the list, no tree walk.
+        var colliders = scene.Colliders();
+        for (var i = 0; i < colliders.Count; i++)
         {
+            var collider = colliders[i];
             if (!collider.IsActiveAndEnabled) continue;
             var distance = collider.Raycast(ray);
             if (distance is not { } d || d >= bestDistance) continue;

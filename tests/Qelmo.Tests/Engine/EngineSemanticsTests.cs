@@ -105,6 +105,35 @@ public sealed class EngineSemanticsTests : IDisposable
         Assert.True(d.IsDestroyed);
     }
 
+    [Fact]
+    public void A_press_looks_among_the_colliders_of_active_objects_as_objects_come_go_and_move()
+    {
+        var host = Host();
+        var scene = host.Scene;
+        var a = scene.CreateObject("a");
+        a.AddComponent<SphereCollider>();
+        var b = scene.CreateObject("b");
+        b.AddComponent<BoxCollider>();
+        // What a press may hit: the kept list may still hold a collider that went, never lack one that is there.
+        string[] Pickable() => scene.Colliders().Where(c => c.IsActiveAndEnabled).Select(c => c.gameObject.Name).ToArray();
+
+        Assert.Equal(["a", "b"], Pickable());
+        a.SetActive(false);
+        Assert.Equal(["b"], Pickable());
+        a.SetActive(true);
+        a.Transform.SetParent(b.Transform);
+        Assert.Equal(["b", "a"], Pickable());
+        var c = scene.CreateObject("c");
+        var collider = c.AddComponent<SphereCollider>();
+        collider.Enabled = false;
+        Assert.Equal(["b", "a"], Pickable());
+        collider.Enabled = true;
+        Assert.Equal(["b", "a", "c"], Pickable());
+        scene.Destroy(b);
+        host.RunFrames(1);
+        Assert.Equal(["c"], Pickable());
+    }
+
     private static GameObject MeshObject(Scene scene, Transform? parent, string name)
     {
         var go = parent == null ? scene.CreateObject(name) : parent.GameObject.AddChild(name);
