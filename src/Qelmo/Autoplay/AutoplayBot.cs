@@ -25,6 +25,8 @@ public sealed class AutoplayBot
     private readonly Random _choices;
     private LocalAdService _ads = null!;
     private int _attempts;
+    private int _losses;
+    private bool _wonBattle;
     private double _lastProgress;
     private bool _watchingReward;
 
@@ -63,39 +65,48 @@ public sealed class AutoplayBot
     private Runtime Runtime => Host.Runtime;
     private GameManager Manager => GameManager.instance;
 
-    /// <summary>Plays until the profile's level has gone up by <see cref="AutoplayOptions.Levels"/>.</summary>
+    /// <summary>Plays until it has won <see cref="AutoplayOptions.Levels"/> levels.</summary>
     public void Play(Action<LevelLine> onLevelWon)
     {
         if (!Host.RunUntilReady())
             throw new StallException("The main scene never started.");
         Host.RunFrames(2);
         Manager.playZone.battleEnded += OnBattleEnded;
-        var startLevel = UserData.inst.level;
-        var level = startLevel;
+        var level = UserData.inst.level;
+        var levelsWon = 0;
         _lastProgress = Runtime.Time.Now;
         var levelStarted = Runtime.Time.Now;
-        // In 64 bits: a start near the top level must not wrap the goal below it.
-        var goal = (long)startLevel + _options.Levels;
-        while (UserData.inst.level < goal)
+        while (levelsWon < _options.Levels)
         {
             Think();
-            if (UserData.inst.level != level)
+            if (UserData.inst.level != level || LastLevelWonAgain())
             {
+                levelsWon++;
                 onLevelWon(new LevelLine(level, _attempts, UserData.inst.coin, Strength.Of(Manager.playZone.listAlly),
                     Manager.playZone.totalAlly(), Runtime.Time.Now - levelStarted));
-                if ((level - startLevel + 1) % 100 == 0 || UserData.inst.level >= goal) SampleMemory(level);
+                if (levelsWon % 100 == 0 || levelsWon == _options.Levels) SampleMemory(level);
                 level = UserData.inst.level;
                 _attempts = 0;
+                _losses = 0;
+                _wonBattle = false;
                 levelStarted = Runtime.Time.Now;
                 _lastProgress = Runtime.Time.Now;
             }
             if (Runtime.Time.Now - _lastProgress > _options.StallSeconds)
                 throw new StallException($"No progress for {_options.StallSeconds:0} simulated seconds at level {level} " +
                                          $"(state {Manager.state}, coins {UserData.inst.coin:0}).");
-            if (_attempts > _options.MaxAttemptsPerLevel)
-                throw new StallException($"Level {level} lost {_attempts} times in a row.");
+            if (_losses > _options.MaxAttemptsPerLevel)
+                throw new StallException($"Level {level} lost {_losses} times in a row.");
         }
     }
+
+    /// <summary>
+    /// The last level a save can hold stays the level after a victory there: it counts as won once its win screen has
+    /// been left and the board is back, where any other level would have gone up.
+    /// </summary>
+    private bool LastLevelWonAgain() =>
+        _wonBattle && Manager.state == STATE.PLAY && !Manager.winLayer.gameObject.ActiveInHierarchy &&
+        Manager.gamePlay.btnFight.ActiveInHierarchy;
 
     /// <summary>Closes the game as a player quitting would: the profile is saved and the save is on the disk.</summary>
     public void Quit() => Host.Host.NotifyQuit();
@@ -103,6 +114,8 @@ public sealed class AutoplayBot
     private void OnBattleEnded(BattleEnd end)
     {
         _attempts++;
+        if (end.Won) _wonBattle = true;
+        else _losses++;
         LongestBattleSeconds = Math.Max(LongestBattleSeconds, end.Seconds);
     }
 
