@@ -8,7 +8,8 @@ namespace Qelmo.Engine.Core;
 /// The file stays open and every line goes out whole as it is written, so a line costs one write and no garbage
 /// (a battle's last blow logs its result), and nothing is lost if the process dies right after.
 /// The file is kept small: past about a mebibyte it becomes "qelmo.log.1" (replacing the older one) and a new one
-/// starts; a very long message is shortened; and the log is never written through a symbolic link.
+/// starts with the <see cref="FileHeader"/>; a very long message is shortened; and the log is never written through a
+/// symbolic link.
 /// </summary>
 public static class Log
 {
@@ -22,6 +23,7 @@ public static class Log
     private static readonly StringBuilder Line = new(256);
     private static string? _path;
     private static StreamWriter? _file;
+    private static string? _headerLine;
 
     /// <summary>The log file; null until the host knows the data folder.</summary>
     public static string? LogFilePath
@@ -34,6 +36,18 @@ public static class Log
                 Close();
                 _path = value;
             }
+        }
+    }
+
+    /// <summary>
+    /// The information line the run's log starts with (the build that writes it): a file started by a rotation starts
+    /// with it too, so every log file says where it comes from. Null for none.
+    /// </summary>
+    public static string? FileHeader
+    {
+        set
+        {
+            lock (Gate) _headerLine = value == null ? null : $"[info] {value}{Environment.NewLine}";
         }
     }
 
@@ -68,7 +82,12 @@ public static class Log
                 Line.Append(Environment.NewLine);
                 if (WriteToConsole && (Verbose || level != "info")) Console.Error.Write(Line);
                 if (_path == null) return;
-                if (_file != null && _file.BaseStream.Position >= MaxFileBytes) Rotate(_path);
+                if (_file != null && _file.BaseStream.Position >= MaxFileBytes)
+                {
+                    Rotate(_path);
+                    _file = Open(_path);
+                    if (_headerLine != null) _file?.Write(_headerLine);
+                }
                 _file ??= Open(_path);
                 if (_file == null) return;
                 _file.Write(Line);

@@ -4,7 +4,10 @@ using Qelmo.Engine.Core;
 
 namespace Qelmo.Cli;
 
-/// <summary>The game's log file in the data folder. Each run starts with the version, so a log sent in a report says which build wrote it.</summary>
+/// <summary>
+/// The game's log file in the data folder. Each run, and each file the log goes on in once it has grown too large,
+/// starts with the version, so a log sent in a report says which build wrote it.
+/// </summary>
 public static class GameLog
 {
     public const string FileName = "qelmo.log";
@@ -15,7 +18,9 @@ public static class GameLog
 
     public static void Open(string dataFolder)
     {
+        var header = $"Qelmo {Version} ({RuntimeInformation.RuntimeIdentifier}, {RuntimeInformation.OSDescription})";
+        Log.FileHeader = header;
         Log.LogFilePath = Path.Combine(dataFolder, FileName);
-        Log.Info($"Qelmo {Version} ({RuntimeInformation.RuntimeIdentifier}, {RuntimeInformation.OSDescription})");
+        Log.Info(header);
     }
 }

@@ -10,6 +10,7 @@ public sealed class VersionTests : IDisposable
     public void Dispose()
     {
         Log.LogFilePath = null;
+        Log.FileHeader = null;
         Directory.Delete(_folder, true);
     }
 
@@ -36,5 +37,28 @@ public sealed class VersionTests : IDisposable
         Log.Info("later line");
         var lines = File.ReadAllLines(Path.Combine(_folder, GameLog.FileName));
         Assert.StartsWith($"[info] Qelmo {GameLog.Version} (", lines[0]);
+    }
+
+    [Fact]
+    public void A_log_file_started_by_a_rotation_inside_a_run_also_starts_with_the_version()
+    {
+        var console = Log.WriteToConsole;
+        Log.WriteToConsole = false;
+        try
+        {
+            GameLog.Open(_folder);
+            var line = new string('x', 1000);
+            for (var i = 0; i < 1100; i++) Log.Info($"{i} {line}");
+        }
+        finally
+        {
+            Log.WriteToConsole = console;
+        }
+        Log.LogFilePath = null;
+
+        var path = Path.Combine(_folder, GameLog.FileName);
+        foreach (var file in new[] { path + ".1", path })
+            Assert.StartsWith($"[info] Qelmo {GameLog.Version} (", File.ReadLines(file).First());
+        Assert.StartsWith("[info] 1099 ", File.ReadLines(path).Last());
     }
 }
