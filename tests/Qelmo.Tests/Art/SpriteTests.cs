@@ -43,6 +43,7 @@ public sealed class SpriteTests
     {
         // The interface lays itself out by these sizes, drawn or not.
         Assert.Equal(Painted.Value.Select(s => (s.Name, s.NativeSize)), SpriteFactory.CreateBlanks().Select(s => (s.Name, s.NativeSize)));
+        Assert.Equal(Painted.Value.Select(s => (s.Name, s.NativeSize)), SpriteFactory.Names.Select(SpriteFactory.CreateBlank).Select(s => (s.Name, s.NativeSize)));
     }
 
     [Fact]

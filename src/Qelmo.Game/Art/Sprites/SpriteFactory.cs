@@ -33,8 +33,13 @@ public static class SpriteFactory
     public static IReadOnlyList<Sprite> CreateBlanks() => Array.ConvertAll(Recipes, recipe => recipe.Blank());
 
     /// <summary>Paints one picture by name; an unknown name throws an <see cref="ArgumentException"/>.</summary>
-    public static Sprite Create(string name) => ByName.TryGetValue(name, out var recipe)
-        ? recipe.Paint()
+    public static Sprite Create(string name) => RecipeNamed(name).Paint();
+
+    /// <summary>One picture's blank, as <see cref="CreateBlanks"/> makes them; an unknown name throws an <see cref="ArgumentException"/>.</summary>
+    public static Sprite CreateBlank(string name) => RecipeNamed(name).Blank();
+
+    private static SpriteRecipe RecipeNamed(string name) => ByName.TryGetValue(name, out var recipe)
+        ? recipe
         : throw new ArgumentException($"There is no picture named '{name}'.", nameof(name));
 
     private static SpriteRecipe[] BuildRecipes()
