@@ -103,9 +103,13 @@ public static class MenusBuilder
     public static Image Dim(GameObject root, byte alpha = 170) =>
         Ui.Stretched(root.Transform, "Dim").AddImage(null, new Rgba(12, 6, 24, alpha));
 
-    /// <summary>A panel centred in the popup, its title in the blue band across the top; returns the panel.</summary>
+    /// <summary>
+    /// The menu popups' frame: the view dimmed, and a panel centred in front of it with its title in the blue band
+    /// across the top; returns the panel.
+    /// </summary>
     public static RectTransform Window(GameObject root, Vector2 size, string title, float y = 0f)
     {
+        Dim(root);
         var panel = Ui.Element(root.Transform, "Panel", new Vector2(0.5f, 0.5f), new Vector2(0, y), size);
         var sprite = SpriteOf(root, SpriteNames.Panel);
         if (sprite == null) panel.AddImage(null, Palette.CreamDeep);

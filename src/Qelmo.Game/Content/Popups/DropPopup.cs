@@ -10,10 +10,8 @@ namespace Qelmo.Game.Content.Popups;
 /// <summary>The "Drop" popup's template, stored hidden: the crate's coins, taken with a video at twice the amount, or left.</summary>
 public static class DropPopup
 {
-    public static Template Create(GameContent content) => new("Drop", root =>
+    public static Template Create(GameContent content) => PopupTemplate.Create("Drop", root =>
     {
-        root.AddComponent<RectTransform>().Stretch();
-        MenusBuilder.Dim(root);
         // Raised a little so that "No thanks" stays clear of the shop buttons under the dimming.
         var panel = MenusBuilder.Window(root, new Vector2(900, 1000), "SUPPLY DROP", 50);
         var close = MenusBuilder.CloseButton(panel, onClick: null);
@@ -30,5 +28,5 @@ public static class DropPopup
         claim.GetComponent<Button>()!.AddListener(drop.onClickClaimX2);
         back.GetComponent<Button>()!.AddListener(drop.onClickBack);
         MenusBuilder.Keys(root, close, claim.GetComponent<Button>());
-    }, active: false);
+    });
 }

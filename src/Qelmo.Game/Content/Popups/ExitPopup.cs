@@ -1,6 +1,5 @@
 using System.Numerics;
 using Qelmo.Engine.Core;
-using Qelmo.Engine.UI;
 using Qelmo.Game.Art.Sprites;
 using Qelmo.Game.Menus;
 
@@ -9,12 +8,10 @@ namespace Qelmo.Game.Content.Popups;
 /// <summary>The "Exit" popup's template, stored hidden: leave the game, or keep playing.</summary>
 public static class ExitPopup
 {
-    public static Template Create(GameContent content) => new("Exit", root =>
+    public static Template Create(GameContent content) => PopupTemplate.Create("Exit", root =>
     {
-        root.AddComponent<RectTransform>().Stretch();
         var controller = root.AddComponent<ExitController>();
 
-        MenusBuilder.Dim(root);
         var panel = MenusBuilder.Window(root, new Vector2(900, 760), "QUIT?");
         MenusBuilder.Text(panel.transform, "Question", new Vector2(0, 70), new Vector2(720, 200),
             "Leave the game now?\nYour army waits for you.", 58);
@@ -24,5 +21,5 @@ public static class ExitPopup
             controller.onClickQuit, new Vector2(360, 150));
         // Enter, like Esc, keeps playing: a stray key never quits.
         MenusBuilder.Keys(root, play, play);
-    }, active: false);
+    });
 }

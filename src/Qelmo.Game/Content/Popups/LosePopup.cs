@@ -1,5 +1,4 @@
 using Qelmo.Engine.Core;
-using Qelmo.Engine.UI;
 using Qelmo.Game.Rewards;
 
 namespace Qelmo.Game.Content.Popups;
@@ -7,9 +6,8 @@ namespace Qelmo.Game.Content.Popups;
 /// <summary>The "Lose" popup's template, stored hidden: "DEFEAT" on a dimmed ribbon, the dial and the consolation panel.</summary>
 public static class LosePopup
 {
-    public static Template Create(GameContent content) => new("Lose", root =>
+    public static Template Create(GameContent content) => PopupTemplate.Create("Lose", root =>
     {
-        root.AddComponent<RectTransform>().Stretch();
         var parts = ResultLayout.Build(root, "DEFEAT", victory: false);
         var screen = root.AddComponent(new LoseLayerController
         {
@@ -23,5 +21,5 @@ public static class LosePopup
             coinLose = parts.BaseAmount,
         });
         ResultLayout.Bind(screen, parts, screen.onClickSkip);
-    }, active: false);
+    });
 }

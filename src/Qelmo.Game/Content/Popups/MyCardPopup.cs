@@ -23,13 +23,11 @@ public static class MyCardPopup
     public static readonly Rgba HpColor = Rgba.FromHex(0xb8182c);
     public static readonly Rgba AtkColor = Rgba.FromHex(0x1b4fa8);
 
-    public static Template Create(GameContent content) => new("MyCard", root =>
+    public static Template Create(GameContent content) => PopupTemplate.Create("MyCard", root =>
     {
-        root.AddComponent<RectTransform>().Stretch();
         var melee = content.Battle.Melee;
         var ranged = content.Battle.Ranged;
 
-        MenusBuilder.Dim(root);
         // The panel ends above the banner's strip, so the banner never covers its bottom edge.
         var panel = MenusBuilder.Window(root, new Vector2(1020, 1640), "MY UNITS", 20);
         var close = MenusBuilder.CloseButton(panel, onClick: null);
@@ -55,7 +53,7 @@ public static class MyCardPopup
         rangedTab.AddListener(controller.onClickRanged);
         MenusBuilder.Keys(root, close, null);
         root.AddComponent(controller);
-    }, active: false);
+    });
 
     private static Button Tab(RectTransform panel, string name, float x, string text, string icon)
     {

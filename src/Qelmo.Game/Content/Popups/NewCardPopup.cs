@@ -11,9 +11,8 @@ public static class NewCardPopup
 {
     private const float CardY = 140;
 
-    public static Template Create(GameContent content) => new("NewCard", root =>
+    public static Template Create(GameContent content) => PopupTemplate.Create("NewCard", root =>
     {
-        root.AddComponent<RectTransform>().Stretch();
         MenusBuilder.Dim(root, 200);
         var glow = Ui.Element(root.Transform, "Glow", new Vector2(0.5f, 0.5f), new Vector2(0, CardY), new Vector2(1150, 1150));
         glow.AddImage(MenusBuilder.SpriteOf(root, SpriteNames.StarBurst), raycastTarget: false);
@@ -44,7 +43,7 @@ public static class NewCardPopup
         var ok = MenusBuilder.TextButton(root.Transform, "BtnOk", new Vector2(0, -560), SpriteNames.ButtonGreen, "AWESOME!", controller.onClickBack);
         MenusBuilder.Keys(root, ok, ok);
         root.AddComponent(controller);
-    }, active: false);
+    });
 
     /// <summary>A value with its caption under it, in light text over the dimmed screen.</summary>
     private static Label Stat(GameObject root, string name, float x, string caption)

@@ -9,9 +9,8 @@ namespace Qelmo.Game.Content.Popups;
 /// <summary>The "NewMap" popup's template, stored hidden: the big picture of the arena that just opened.</summary>
 public static class NewMapPopup
 {
-    public static Template Create(GameContent content) => new("NewMap", root =>
+    public static Template Create(GameContent content) => PopupTemplate.Create("NewMap", root =>
     {
-        root.AddComponent<RectTransform>().Stretch();
 
         MenusBuilder.Dim(root, 200);
         var glow = Ui.Element(root.Transform, "Glow", new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(1200, 1200));
@@ -29,5 +28,5 @@ public static class NewMapPopup
         for (var i = 0; i < controller.mapList.Length; i++) controller.mapList[i] = MenusBuilder.SpriteOf(root, SpriteNames.MapBig(i));
         ok.AddListener(controller.onClickBack);
         MenusBuilder.Keys(root, ok, ok);
-    }, active: false);
+    });
 }

@@ -9,10 +9,8 @@ namespace Qelmo.Game.Content.Popups;
 /// <summary>The "RewardOffline" popup's template, stored hidden: what the army earned while the player was away.</summary>
 public static class RewardOfflinePopup
 {
-    public static Template Create(GameContent content) => new("RewardOffline", root =>
+    public static Template Create(GameContent content) => PopupTemplate.Create("RewardOffline", root =>
     {
-        root.AddComponent<RectTransform>().Stretch();
-        MenusBuilder.Dim(root);
         var panel = MenusBuilder.Window(root, new Vector2(900, 1000), "WELCOME BACK!");
         // Everything stands inside the panel's sunk well, which begins 214 units below the panel's top.
         MenusBuilder.Text(panel.transform, "Message", new Vector2(0, 206), new Vector2(740, 124),
@@ -30,5 +28,5 @@ public static class RewardOfflinePopup
         claimX2.GetComponent<Button>()!.AddListener(offline.onClickClaimX2);
         // Leaving the welcome takes the plain claim: there is no other way out of it.
         MenusBuilder.Keys(root, claim, claim);
-    }, active: false);
+    });
 }

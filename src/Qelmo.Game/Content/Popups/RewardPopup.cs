@@ -10,10 +10,8 @@ namespace Qelmo.Game.Content.Popups;
 /// <summary>The "Reward" popup's template, stored hidden: the open chest, its coins, a plain and a doubling claim.</summary>
 public static class RewardPopup
 {
-    public static Template Create(GameContent content) => new("Reward", root =>
+    public static Template Create(GameContent content) => PopupTemplate.Create("Reward", root =>
     {
-        root.AddComponent<RectTransform>().Stretch();
-        MenusBuilder.Dim(root);
         var panel = MenusBuilder.Window(root, new Vector2(900, 1000), "FREE CHEST");
         var close = MenusBuilder.CloseButton(panel, onClick: null);
         RewardWidgets.Picture(panel.transform, "Chest", SpriteNames.ChestReady, new Vector2(0, 118), new Vector2(380, 335),
@@ -30,5 +28,5 @@ public static class RewardPopup
         claim.AddListener(chest.onClickClaim);
         claimX2.GetComponent<Button>()!.AddListener(chest.onClickClaimX2);
         MenusBuilder.Keys(root, close, claim);
-    }, active: false);
+    });
 }

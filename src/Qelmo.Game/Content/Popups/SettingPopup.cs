@@ -14,13 +14,11 @@ public static class SettingPopup
 {
     private const float SwitchScale = 1.5f;
 
-    public static Template Create(GameContent content) => new("Setting", root =>
+    public static Template Create(GameContent content) => PopupTemplate.Create("Setting", root =>
     {
-        root.AddComponent<RectTransform>().Stretch();
         var controller = root.AddComponent<SettingLayerController>();
         controller.URL = SettingsFile.ReadRatingUrl(content.ContentFolder);
 
-        MenusBuilder.Dim(root);
         var panel = MenusBuilder.Window(root, new Vector2(900, 1180), "SETTINGS");
         MenusBuilder.Keys(root, MenusBuilder.CloseButton(panel, controller.onClickQuit), null);
         Row(panel, "Music", "MUSIC", 290, 72, SwitchButton.audioType.Music);
@@ -30,7 +28,7 @@ public static class SettingPopup
             new Vector2(400, 154));
         MenusBuilder.TextButton(panel.transform, "BtnExit", new Vector2(0, -398), SpriteNames.ButtonRed, "QUIT GAME",
             controller.onClickExitGame, new Vector2(380, 140));
-    }, active: false);
+    });
 
     private static void Row(RectTransform panel, string name, string caption, float y, float fontSize, SwitchButton.audioType type)
     {

@@ -12,9 +12,8 @@ namespace Qelmo.Game.Content.Popups;
 /// </summary>
 public static class TutorialPopup
 {
-    public static Template Create(GameContent content) => new("Tutorial", root =>
+    public static Template Create(GameContent content) => PopupTemplate.Create("Tutorial", root =>
     {
-        root.AddComponent<RectTransform>().Stretch();
 
         var panel = MenusBuilder.Ribbon(root.Transform, new Vector2(0, 430), "BUY A UNIT!");
         panel.gameObject.Name = "Panel";
@@ -32,5 +31,5 @@ public static class TutorialPopup
             panel = panel.gameObject,
         });
         root.AddComponent<DrawBehindSiblings>();
-    }, active: false);
+    });
 }
