@@ -10,7 +10,9 @@ namespace Qelmo.Game.Rewards;
 /// </summary>
 public sealed class LoseLayerController : ResultLayerController
 {
-    public required Label coinLose;
+    public Label coinLose;
+
+    public LoseLayerController(ResultWidgets widgets) : base(widgets) => coinLose = widgets.BaseAmount;
 
     protected override double basePayout() => calculateGoldLose();
 

@@ -14,12 +14,12 @@ namespace Qelmo.Game.Rewards;
 /// </summary>
 public abstract class ResultLayerController : Component
 {
-    public required GameObject spin;
-    public required GameObject top;
-    public required GameObject bot;
-    public required GameObject btnClaim;
-    public required GameObject btnSkip;
-    public required Label coinVideo;
+    public GameObject spin;
+    public GameObject top;
+    public GameObject bot;
+    public GameObject btnClaim;
+    public GameObject btnSkip;
+    public Label coinVideo;
     public int multiple = 1;
     public bool isSpin = true;
 
@@ -27,6 +27,17 @@ public abstract class ResultLayerController : Component
     public Label? lblClaim;
 
     private readonly ResultTexts _texts = new();
+
+    protected ResultLayerController(ResultWidgets widgets)
+    {
+        spin = widgets.Spin;
+        top = widgets.Top;
+        bot = widgets.Bot;
+        btnClaim = widgets.BtnClaim;
+        btnSkip = widgets.BtnSkip;
+        coinVideo = widgets.VideoAmount;
+        lblClaim = widgets.ClaimText;
+    }
 
     /// <summary>The screen's payout before the multiplier.</summary>
     protected abstract double basePayout();

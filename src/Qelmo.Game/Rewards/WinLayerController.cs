@@ -13,12 +13,19 @@ namespace Qelmo.Game.Rewards;
 /// </summary>
 public sealed class WinLayerController : ResultLayerController
 {
-    public required Template winFX;
-    public required Label coinWin;
+    public Template winFX;
+    public Label coinWin;
     public List<GameObject> winFXNode = new();
 
     /// <summary>The golden rays behind the dial, turning slowly the other way.</summary>
     public GameObject? starBurst;
+
+    public WinLayerController(ResultWidgets widgets, Template winFX) : base(widgets)
+    {
+        this.winFX = winFX;
+        coinWin = widgets.BaseAmount;
+        starBurst = widgets.Burst;
+    }
 
     protected override double basePayout() => calculateGoldWin();
 

@@ -9,17 +9,7 @@ public static class LosePopup
     public static Template Create(GameContent content) => PopupTemplate.Create("Lose", root =>
     {
         var parts = ResultLayout.Build(root, "DEFEAT", victory: false);
-        var screen = root.AddComponent(new LoseLayerController
-        {
-            top = parts.Top,
-            bot = parts.Bot,
-            spin = parts.Spin,
-            coinVideo = parts.VideoAmount,
-            btnClaim = parts.BtnClaim,
-            lblClaim = parts.ClaimText,
-            btnSkip = parts.BtnSkip,
-            coinLose = parts.BaseAmount,
-        });
+        var screen = root.AddComponent(new LoseLayerController(parts));
         ResultLayout.Bind(screen, parts, screen.onClickSkip);
     });
 }

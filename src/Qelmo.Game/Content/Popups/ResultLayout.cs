@@ -19,11 +19,8 @@ internal static class ResultLayout
     private const float DialY = -610f;
     private const float DialSize = 640f;
 
-    public sealed record Parts(GameObject Top, GameObject Bot, GameObject Spin, GameObject? Burst, Label BaseAmount, Label VideoAmount,
-        GameObject BtnClaim, Label ClaimText, GameObject BtnSkip);
-
     /// <summary>The buttons are bound and their keys named once the screen that holds the parts exists.</summary>
-    public static void Bind(ResultLayerController screen, Parts parts, Action onSkip)
+    public static void Bind(ResultLayerController screen, ResultWidgets parts, Action onSkip)
     {
         var claim = parts.BtnClaim.GetComponent<Button>()!;
         var skip = parts.BtnSkip.GetComponent<Button>()!;
@@ -35,7 +32,7 @@ internal static class ResultLayout
     }
 
     /// <summary>The layout's widgets, with their buttons still unbound.</summary>
-    public static Parts Build(GameObject root, string title, bool victory)
+    public static ResultWidgets Build(GameObject root, string title, bool victory)
     {
         MenusBuilder.Dim(root, 190);
 
@@ -74,7 +71,7 @@ internal static class ResultLayout
         var (claim, claimText) = RewardWidgets.VideoButton(bot.transform, "BtnClaim", new Vector2(0, -465), new Vector2(640, 180),
             SpriteNames.ButtonGreen, "CLAIM x2", onClick: null, TopEdge);
         var skip = RewardWidgets.QuietButton(bot.transform, "BtnSkip", new Vector2(0, -650), "No thanks", onClick: null, TopEdge);
-        return new Parts(top.gameObject, bot.gameObject, spin.gameObject, burst, baseAmount, videoAmount, claim, claimText, skip);
+        return new ResultWidgets(top.gameObject, bot.gameObject, spin.gameObject, burst, baseAmount, videoAmount, claim, claimText, skip);
     }
 
     /// <summary>Hangs a child of the upper group at a height measured from the group's top edge.</summary>

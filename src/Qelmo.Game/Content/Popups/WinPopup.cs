@@ -9,19 +9,7 @@ public static class WinPopup
     public static Template Create(GameContent content) => PopupTemplate.Create("Win", root =>
     {
         var parts = ResultLayout.Build(root, "VICTORY!", victory: true);
-        var screen = root.AddComponent(new WinLayerController
-        {
-            top = parts.Top,
-            bot = parts.Bot,
-            spin = parts.Spin,
-            coinVideo = parts.VideoAmount,
-            btnClaim = parts.BtnClaim,
-            lblClaim = parts.ClaimText,
-            btnSkip = parts.BtnSkip,
-            starBurst = parts.Burst,
-            coinWin = parts.BaseAmount,
-            winFX = WinConfettiTemplate.Create(),
-        });
+        var screen = root.AddComponent(new WinLayerController(parts, WinConfettiTemplate.Create()));
         ResultLayout.Bind(screen, parts, screen.onClickSkip);
         // Made with the screen, so even the first victory's deciding frame makes no burst of eighty pieces.
         root.Scene.Prewarm(screen.winFX, 1);
