@@ -124,10 +124,10 @@ internal sealed unsafe class X11Clicks : IDisposable
     private void Take(byte* e)
     {
         var cookie = (XGenericEventCookie*)e;
-        if (cookie->Type != GenericEvent || cookie->Extension != _opcode) return;
-        if (cookie->EvType is not (XiRawButtonPress or XiRawButtonRelease) || !XGetEventData(_display, cookie)) return;
+        if (cookie->Header.Type != GenericEvent || cookie->Header.Extension != _opcode) return;
+        if (cookie->Header.EvType is not (XiRawButtonPress or XiRawButtonRelease) || !XGetEventData(_display, cookie)) return;
         var raw = (XIRawEvent*)cookie->Data;
-        var press = cookie->EvType == XiRawButtonPress;
+        var press = cookie->Header.EvType == XiRawButtonPress;
         var button = raw->Detail;
         XFreeEventData(_display, cookie);
         if (button != LeftButton) return;
@@ -201,8 +201,9 @@ internal sealed unsafe class X11Clicks : IDisposable
         public byte* Mask;
     }
 
+    /// <summary>What every event of an X extension begins with: which extension sent it, and its kind there.</summary>
     [StructLayout(LayoutKind.Sequential)]
-    private struct XGenericEventCookie
+    private struct XGenericEvent
     {
         public int Type;
         public nuint Serial;
@@ -210,6 +211,12 @@ internal sealed unsafe class X11Clicks : IDisposable
         public nint Display;
         public int Extension;
         public int EvType;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct XGenericEventCookie
+    {
+        public XGenericEvent Header;
         public uint Cookie;
         public void* Data;
     }
@@ -217,12 +224,7 @@ internal sealed unsafe class X11Clicks : IDisposable
     [StructLayout(LayoutKind.Sequential)]
     private struct XIRawEvent
     {
-        public int Type;
-        public nuint Serial;
-        public int SendEvent;
-        public nint Display;
-        public int Extension;
-        public int EvType;
+        public XGenericEvent Header;
         public nuint Time;
         public int DeviceId;
         public int SourceId;

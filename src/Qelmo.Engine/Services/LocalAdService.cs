@@ -233,17 +233,9 @@ public sealed class LocalAdService : IAdService, IAdClearance, IFrameService
 
     private static string Key(AdKind kind, string adUnit) => $"{kind}:{adUnit}";
 
-    private sealed class PendingLoad
+    /// <summary>A load on its way: it completes when its remaining seconds have run out.</summary>
+    private sealed record PendingLoad(string AdUnit, AdKind Kind, float Remaining)
     {
-        public PendingLoad(string adUnit, AdKind kind, float remaining)
-        {
-            AdUnit = adUnit;
-            Kind = kind;
-            Remaining = remaining;
-        }
-
-        public string AdUnit { get; }
-        public AdKind Kind { get; }
-        public float Remaining { get; set; }
+        public float Remaining { get; set; } = Remaining;
     }
 }
