@@ -1,20 +1,23 @@
 using Qelmo.Engine.Core;
 using Qelmo.Engine.Hosting;
 
-namespace Qelmo.Tests.Art;
+namespace Qelmo.Tests;
 
-/// <summary>An empty headless game to build models and arenas in, with its data folder in a temporary directory.</summary>
-public sealed class ArtScene : IDisposable
+/// <summary>
+/// A headless game of one empty scene to build objects in, its data folder a temporary one that goes with it.
+/// <see cref="Definition"/> starts more of them where a test wants several hosts or other host options.
+/// </summary>
+public sealed class EmptyScene : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("qelmo-art-").FullName;
+    public static readonly GameDefinition Definition = new("Test", runtime => runtime.Scenes.Register("Test", _ => { }));
 
-    public ArtScene() =>
-        Host = new HeadlessHost(new HeadlessOptions { DataFolder = _folder },
-            new GameDefinition("Test", runtime => runtime.Scenes.Register("Test", _ => { })));
+    public EmptyScene() => Host = new HeadlessHost(new HeadlessOptions { DataFolder = Folder }, Definition);
 
+    public string Folder { get; } = TempFolder.Create();
     public HeadlessHost Host { get; }
+    public Scene Scene => Host.Scene;
 
-    public GameObject Create(string name) => Host.Scene.CreateObject(name);
+    public GameObject Create(string name) => Scene.CreateObject(name);
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => Directory.Delete(Folder, recursive: true);
 }

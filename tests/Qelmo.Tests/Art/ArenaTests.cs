@@ -10,7 +10,7 @@ public sealed class ArenaTests : IDisposable
     private static readonly float[] CellX = [-3.25f, -1.65f, 0f, 1.5f, 3.25f];
     private static readonly float[] AllyZ = [-1.25f, -3.6f, -6f];
 
-    private readonly ArtScene _scene = new();
+    private readonly EmptyScene _scene = new();
 
     public void Dispose() => _scene.Dispose();
 

@@ -9,7 +9,7 @@ public sealed class ModelTests : IDisposable
 {
     private const float Frame = 1f / 60f;
 
-    private readonly ArtScene _scene = new();
+    private readonly EmptyScene _scene = new();
 
     public void Dispose() => _scene.Dispose();
 

@@ -1,6 +1,4 @@
 using Qelmo.Engine.Audio;
-using Qelmo.Engine.Core;
-using Qelmo.Engine.Hosting;
 using Qelmo.Game.Audio;
 using Qelmo.Game.Content;
 
@@ -8,13 +6,9 @@ namespace Qelmo.Tests.Audio;
 
 public sealed class AudioManagerTests : IDisposable
 {
-    private readonly string _folder = TempFolder.Create();
-    private readonly HeadlessHost _host;
+    private readonly EmptyScene _game = new();
 
-    public AudioManagerTests() =>
-        _host = new HeadlessHost(new HeadlessOptions { DataFolder = _folder }, new GameDefinition("Test", rt => rt.Scenes.Register("Test", _ => { })));
-
-    public void Dispose() => Directory.Delete(_folder, true);
+    public void Dispose() => _game.Dispose();
 
     private static AudioClip Clip(string name, double seconds = 1.0)
     {
@@ -27,9 +21,9 @@ public sealed class AudioManagerTests : IDisposable
         Sound.From(new SoundListEntry(name, "ui-click", volume, 1f, loop), clip);
 
     private AudioManager Manager(params Sound[] sounds) =>
-        _host.Scene.CreateObject("AudioManager").AddComponent(new AudioManager { soundList = sounds });
+        _game.Create("AudioManager").AddComponent(new AudioManager { soundList = sounds });
 
-    private NullAudioBackend.VoiceState Voice(AudioClip clip) => _host.Audio.Voices.Single(v => v.Clip == clip);
+    private NullAudioBackend.VoiceState Voice(AudioClip clip) => _game.Host.Audio.Voices.Single(v => v.Clip == clip);
 
     [Fact]
     public void Only_the_first_of_two_entries_with_one_name_is_ever_played_or_stopped()
@@ -40,7 +34,7 @@ public sealed class AudioManagerTests : IDisposable
         Assert.Equal((1, 0), (Voice(first).PlayCount, Voice(second).PlayCount));
         manager.Stop("Click");
         Assert.False(Voice(first).IsPlaying);
-        Assert.Equal(2, _host.Audio.Voices.Count);
+        Assert.Equal(2, _game.Host.Audio.Voices.Count);
     }
 
     [Fact]
@@ -49,11 +43,11 @@ public sealed class AudioManagerTests : IDisposable
         AudioClip click = Clip("click", 2), coin = Clip("coin", 2);
         var manager = Manager(Entry("Click", click), Entry("Money_Earn", coin));
         manager.Play("Click", 1);
-        _host.RunSeconds(0.5);
+        _game.Host.RunSeconds(0.5);
         manager.Play("Money_Earn", 1);
         manager.Play("Click", 1);
         Assert.Equal(2, Voice(click).PlayCount);
-        Assert.Equal(_host.Audio.Now, Voice(click).StartedAt);
+        Assert.Equal(_game.Host.Audio.Now, Voice(click).StartedAt);
         Assert.True(Voice(coin).IsPlaying);
     }
 
@@ -65,7 +59,7 @@ public sealed class AudioManagerTests : IDisposable
         manager.stopSound(-1);
         manager.Play("Spin_Loop", 0.5f);
         manager.stopMusic(1);
-        _host.RunSeconds(3);
+        _game.Host.RunSeconds(3);
         Assert.True(Voice(spin) is { IsPlaying: true, Muted: true });
         Assert.Equal(0f, manager.soundList[1].volumn);
         Assert.False(Voice(music).Muted);
@@ -92,10 +86,10 @@ public sealed class AudioManagerTests : IDisposable
         var music = Clip("music");
         var manager = Manager(Entry("BGM", music, loop: true));
         manager.stopMusic(1);
-        _host.RunSeconds(2);
+        _game.Host.RunSeconds(2);
         manager.stopMusic(1);
         Assert.True(Voice(music) is { IsPlaying: true, PlayCount: 2, Loop: true });
-        Assert.Equal(_host.Audio.Now, Voice(music).StartedAt);
+        Assert.Equal(_game.Host.Audio.Now, Voice(music).StartedAt);
         manager.stopMusic(-1);
         Assert.False(Voice(music).IsPlaying);
     }
@@ -107,24 +101,24 @@ public sealed class AudioManagerTests : IDisposable
     {
         var music = Sound.From(new SoundListEntry("BGM", "music-cheerful", 0.7f, 1f, true), null);
         var making = new TaskCompletionSource<AudioClip>();
-        var manager = _host.Scene.CreateObject("AudioManager").AddComponent(new AudioManager
+        var manager = _game.Create("AudioManager").AddComponent(new AudioManager
         {
             soundList = [music],
             lateClips = [(music, making.Task)],
         });
         manager.stopMusic(1);
         if (switchedOffAgain) manager.stopMusic(-1);
-        _host.RunFrames(3);
-        Assert.DoesNotContain(_host.Audio.Voices, v => v.IsPlaying);
+        _game.Host.RunFrames(3);
+        Assert.DoesNotContain(_game.Host.Audio.Voices, v => v.IsPlaying);
 
         var clip = Clip("music", 5);
         making.SetResult(clip);
         // The clip is handed over on the main thread, at the start of the next frame.
         Assert.Null(music.clip);
-        _host.RunFrames(1);
+        _game.Host.RunFrames(1);
 
         Assert.Same(clip, music.clip);
-        Assert.Equal(heard, _host.Audio.Voices.Any(v => v.Clip == clip && v is { IsPlaying: true, Loop: true, PlayCount: 1 }));
+        Assert.Equal(heard, _game.Host.Audio.Voices.Any(v => v.Clip == clip && v is { IsPlaying: true, Loop: true, PlayCount: 1 }));
     }
 
     [Fact]
@@ -143,17 +137,11 @@ public sealed class AudioManagerTests : IDisposable
     [Fact]
     public void A_broken_sound_list_is_reported_and_the_game_runs_silent()
     {
-        File.WriteAllText(Path.Combine(_folder, SoundAssets.FileName), "[{\"name\": \"Click\", \"recipe\": \"ui-click\"}]");
-        var lines = new List<string>();
-        Log.Listener = lines.Add;
-        try
-        {
-            Assert.Empty(SoundAssets.Load(_folder, new ArtCache(), audible: true).CreateManager().soundList);
-        }
-        finally
-        {
-            Log.Listener = null;
-        }
-        Assert.Contains(lines, line => line.Contains("sounds.json") && line.Contains("without sound"));
+        File.WriteAllText(Path.Combine(_game.Folder, SoundAssets.FileName), "[{\"name\": \"Click\", \"recipe\": \"ui-click\"}]");
+        using var log = new LogCapture();
+
+        Assert.Empty(SoundAssets.Load(_game.Folder, new ArtCache(), audible: true).CreateManager().soundList);
+
+        Assert.Contains(log.Lines, line => line.Contains("sounds.json") && line.Contains("without sound"));
     }
 }

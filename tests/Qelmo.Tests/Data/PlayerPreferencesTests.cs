@@ -1,4 +1,3 @@
-using Qelmo.Engine.Core;
 using Qelmo.Engine.Hosting;
 using Qelmo.Game.Data;
 
@@ -7,14 +6,12 @@ namespace Qelmo.Tests.Data;
 public sealed class PlayerPreferencesTests : IDisposable
 {
     private readonly string _folder = TempFolder.Create();
-    private readonly List<string> _logs = new();
-
-    public PlayerPreferencesTests() => Log.Listener = _logs.Add;
+    private readonly LogCapture _log = new();
 
     public void Dispose()
     {
-        Log.Listener = null;
-        Directory.Delete(_folder, recursive: true);
+        _log.Dispose();
+        Directory.Delete(_folder, true);
     }
 
     private string FilePath => Path.Combine(_folder, PlayerPreferences.FileName);
@@ -35,7 +32,7 @@ public sealed class PlayerPreferencesTests : IDisposable
         Assert.Equal(fresh.Window, read.Window);
         Assert.False(read.PauseWhenUnfocused);
         Assert.Equal(["drag", "merge"], read.HintsShown.Order());
-        Assert.Empty(_logs);
+        Assert.Empty(_log.Lines);
         Assert.Equal([PlayerPreferences.FileName], Directory.GetFiles(_folder).Select(Path.GetFileName));
     }
 
@@ -57,7 +54,7 @@ public sealed class PlayerPreferencesTests : IDisposable
         Assert.Equal(window, read.Window is { } w ? $"{w.X},{w.Y},{w.Width},{w.Height},{w.Fullscreen}" : null);
         Assert.Equal(pause, read.PauseWhenUnfocused);
         Assert.Equal(hints.Split(',', StringSplitOptions.RemoveEmptyEntries).Append("later").Order(), read.HintsShown.Order());
-        Assert.Contains(_logs, line => line.StartsWith($"Preferences {FilePath} are not as the game writes them"));
+        Assert.Contains(_log.Lines, line => line.StartsWith($"Preferences {FilePath} are not as the game writes them"));
         var aside = Assert.Single(Directory.GetFiles(_folder, PlayerPreferences.FileName + ".corrupt-*"));
         Assert.Equal(text, File.ReadAllText(aside));
         Assert.True(PlayerPreferences.Load(_folder).WasHintShown("later"));

@@ -1,7 +1,6 @@
 using System.Formats.Nrbf;
 using System.Runtime.Serialization;
 using System.Runtime.Serialization.Formatters.Binary;
-using Qelmo.Engine.Core;
 using Qelmo.Engine.Persistence;
 using Qelmo.Game.Data;
 
@@ -340,23 +339,5 @@ public sealed class SaveFileTests : IDisposable
 
         public override Type? BindToType(string assemblyName, string typeName) =>
             typeName == DataSaveCodec.ClassName ? typeof(LegacyDataSave) : null;
-    }
-
-    /// <summary>The log lines written by this test's thread; tests of other classes may log at the same time.</summary>
-    private sealed class LogCapture : IDisposable
-    {
-        private readonly int _thread = Environment.CurrentManagedThreadId;
-        private readonly List<string> _lines = [];
-
-        public LogCapture() => Log.Listener += Record;
-
-        public IReadOnlyList<string> Lines => _lines;
-
-        public void Dispose() => Log.Listener -= Record;
-
-        private void Record(string message)
-        {
-            if (Environment.CurrentManagedThreadId == _thread) _lines.Add(message);
-        }
     }
 }

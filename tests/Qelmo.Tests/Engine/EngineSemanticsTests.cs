@@ -16,7 +16,7 @@ public sealed class EngineSemanticsTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, true);
 
     private HeadlessHost Host() =>
-        new(new HeadlessOptions { DataFolder = _folder }, new GameDefinition("Test", rt => rt.Scenes.Register("Test", _ => { })));
+        new(new HeadlessOptions { DataFolder = _folder }, EmptyScene.Definition);
 
     [Fact]
     public void Waking_and_enabling_run_inside_creation_and_the_start_waits_for_the_next_frame()
@@ -147,7 +147,7 @@ public sealed class EngineSemanticsTests : IDisposable
         foreach (var frameTime in new[] { 1f / 60f, 1f / 30f, 1f / 144f })
         {
             var host = new HeadlessHost(new HeadlessOptions { DataFolder = _folder, FrameTime = frameTime },
-                new GameDefinition("Test", rt => rt.Scenes.Register("Test", _ => { })));
+                EmptyScene.Definition);
             var counter = host.Scene.CreateObject("c").AddComponent<FixedCounter>();
             host.RunSeconds(10);
             Assert.InRange(counter.Steps, 499, 501);
@@ -218,7 +218,7 @@ public sealed class EngineSemanticsTests : IDisposable
     public void Clip_events_fire_in_their_own_pose_whether_or_not_the_frames_are_drawn(bool pose)
     {
         var host = new HeadlessHost(new HeadlessOptions { DataFolder = _folder, DrawsFrames = pose },
-            new GameDefinition("Test", rt => rt.Scenes.Register("Test", _ => { })));
+            EmptyScene.Definition);
         var model = host.Scene.CreateObject("model");
         var arm = model.AddChild("arm");
         var animator = model.AddComponent<Animator>();

@@ -1,20 +1,19 @@
 using System.Numerics;
 using Qelmo.Engine.Core;
-using Qelmo.Engine.Hosting;
 using Qelmo.Engine.Rendering;
 
 namespace Qelmo.Tests.Engine;
 
 public sealed class MeshGroupTests : IDisposable
 {
-    private readonly string _folder = TempFolder.Create();
+    private readonly EmptyScene _game = new();
 
-    public void Dispose() => Directory.Delete(_folder, true);
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void A_group_draws_its_shown_parts_where_they_stood_and_leaves_the_rest_to_draw_alone()
     {
-        var host = new HeadlessHost(new HeadlessOptions { DataFolder = _folder }, new GameDefinition("Test", rt => rt.Scenes.Register("Test", _ => { })));
+        var host = _game.Host;
         var scene = host.Scene;
         scene.CreateObject("camera").AddComponent<Camera>();
         scene.CreateObject("before").AddComponent<MeshRenderer>().Mesh = Triangle("before");

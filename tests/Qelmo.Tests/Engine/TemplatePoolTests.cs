@@ -1,26 +1,20 @@
 using System.Numerics;
 using Qelmo.Engine.Core;
-using Qelmo.Engine.Hosting;
 using Qelmo.Engine.Tweening;
 
 namespace Qelmo.Tests.Engine;
 
 public sealed class TemplatePoolTests : IDisposable
 {
-    private readonly string _folder = TempFolder.Create();
+    private readonly EmptyScene _game = new();
     private readonly List<string> _events = new();
-    private readonly HeadlessHost _host;
 
-    public TemplatePoolTests() =>
-        _host = new HeadlessHost(new HeadlessOptions { DataFolder = _folder },
-            new GameDefinition("Test", rt => rt.Scenes.Register("Test", _ => { })));
-
-    public void Dispose() => Directory.Delete(_folder, true);
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void A_recycled_copy_comes_back_under_its_new_parent_with_the_template_placement_and_a_fresh_enable()
     {
-        var scene = _host.Scene;
+        var scene = _game.Scene;
         var template = new Template("fx", go =>
         {
             go.Transform.LocalScale = new Vector3(2f, 2f, 2f);
@@ -31,7 +25,7 @@ public sealed class TemplatePoolTests : IDisposable
         second.LocalPosition = new Vector3(5f, 0f, 0f);
 
         var copy = scene.Spawn(template, first);
-        _host.RunFrames(1);
+        _game.Host.RunFrames(1);
         copy.Transform.LocalPosition = new Vector3(1f, 1f, 1f);
         copy.Transform.LocalScale = Vector3.One;
         var tween = copy.Transform.TweenLocalX(10f, 5f);
@@ -40,7 +34,7 @@ public sealed class TemplatePoolTests : IDisposable
         Assert.False(tween.IsActive);
 
         var again = scene.Spawn(template, second);
-        _host.RunFrames(1);
+        _game.Host.RunFrames(1);
         Assert.Same(copy, again);
         Assert.Same(second, again.Transform.Parent);
         Assert.Equal(Vector3.Zero, again.Transform.LocalPosition);
@@ -51,7 +45,7 @@ public sealed class TemplatePoolTests : IDisposable
     [Fact]
     public void Recycling_a_copy_twice_pools_it_once_and_an_instantiated_object_is_destroyed_instead()
     {
-        var scene = _host.Scene;
+        var scene = _game.Scene;
         var template = new Template("fx", _ => { });
         var copy = scene.Spawn(template);
         scene.Recycle(copy);
@@ -61,7 +55,7 @@ public sealed class TemplatePoolTests : IDisposable
 
         var plain = scene.Instantiate(template);
         scene.Recycle(plain);
-        _host.RunFrames(1);
+        _game.Host.RunFrames(1);
         Assert.True(plain.IsDestroyed);
     }
 

@@ -1,23 +1,14 @@
 using System.Numerics;
 using Qelmo.Engine.Core;
-using Qelmo.Engine.Hosting;
 
 namespace Qelmo.Tests.Engine;
 
 /// <summary>World placements are kept between reads; every change up the chain must still reach the leaves.</summary>
 public sealed class TransformTests : IDisposable
 {
-    private readonly string _folder = TempFolder.Create();
-    private readonly Scene _scene;
+    private readonly EmptyScene _game = new();
 
-    public TransformTests()
-    {
-        var host = new HeadlessHost(new HeadlessOptions { DataFolder = _folder },
-            new GameDefinition("Test", rt => rt.Scenes.Register("Test", _ => { })));
-        _scene = host.Scene;
-    }
-
-    public void Dispose() => Directory.Delete(_folder, true);
+    public void Dispose() => _game.Dispose();
 
     [Theory]
     [InlineData("root position")]
@@ -30,10 +21,10 @@ public sealed class TransformTests : IDisposable
     [InlineData("reparent keeping the local place")]
     public void A_leaf_follows_every_change_up_its_chain(string change)
     {
-        var root = _scene.CreateObject("root").Transform;
-        var middle = _scene.CreateObject("middle", root).Transform;
-        var leaf = _scene.CreateObject("leaf", middle).Transform;
-        var other = _scene.CreateObject("other").Transform;
+        var root = _game.Scene.CreateObject("root").Transform;
+        var middle = _game.Scene.CreateObject("middle", root).Transform;
+        var leaf = _game.Scene.CreateObject("leaf", middle).Transform;
+        var other = _game.Scene.CreateObject("other").Transform;
         root.LocalPosition = new Vector3(1f, 2f, 3f);
         middle.LocalPosition = new Vector3(0f, 1f, 0f);
         middle.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.3f, 0f, 0f);

@@ -103,17 +103,11 @@ public sealed class ShopTests
     {
         using var shop = FormationGame.Start(coin: 50);
         shop.Game.Host.RunSeconds(5);
-        var logged = new List<string>();
-        Log.Listener = logged.Add;
-        try
+        using (var log = new LogCapture())
         {
             shop.Tap(shop.GamePlay.btnVideoRanged);
+            Assert.Contains("video ranged", log.Lines);
         }
-        finally
-        {
-            Log.Listener = null;
-        }
-        Assert.Contains("video ranged", logged);
         Assert.NotNull(shop.Game.AdService.Showing);
         Assert.False(shop.Allies[14].Exists());
 
@@ -328,22 +322,16 @@ public sealed class ShopTests
     {
         using var shop = FormationGame.Start();
         var gamePlay = shop.GamePlay;
-        var logged = new List<string>();
-        Log.Listener = logged.Add;
-        try
-        {
-            shop.Tap(gamePlay.btnSelectLevel);
-            shop.Tap(gamePlay.btnMyCard);
-            Assert.True(PopupController.instance.getPopup("MyCard")!.ActiveSelf);
-            PopupController.instance.hidePopup("MyCard");
-            shop.Tap(gamePlay.btnSetting);
-            Assert.True(PopupController.instance.getPopup("Setting")!.ActiveSelf);
-        }
-        finally
-        {
-            Log.Listener = null;
-        }
-        Assert.Equal(new[] { "select level", "my card", "back" }, logged.Where(l => l is "select level" or "my card" or "back"));
+        using var log = new LogCapture();
+
+        shop.Tap(gamePlay.btnSelectLevel);
+        shop.Tap(gamePlay.btnMyCard);
+        Assert.True(PopupController.instance.getPopup("MyCard")!.ActiveSelf);
+        PopupController.instance.hidePopup("MyCard");
+        shop.Tap(gamePlay.btnSetting);
+        Assert.True(PopupController.instance.getPopup("Setting")!.ActiveSelf);
+
+        Assert.Equal(new[] { "select level", "my card", "back" }, log.Lines.Where(l => l is "select level" or "my card" or "back"));
         Assert.Equal(3, shop.Plays("Click"));
     }
 }

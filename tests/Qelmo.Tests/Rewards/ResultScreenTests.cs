@@ -7,16 +7,25 @@ namespace Qelmo.Tests.Rewards;
 /// <summary>The victory and defeat screens played through their buttons and the local advertisements.</summary>
 public sealed class ResultScreenTests
 {
-    private static void OpenWin(RewardGame game)
+    private static WinLayerController OpenWin(RewardGame game)
     {
         game.Manager.onWin();
         Assert.True(game.RunUntil(() => game.Manager.winLayer.gameObject.ActiveSelf, 4));
+        return game.Manager.winLayer;
     }
 
-    private static void OpenLose(RewardGame game)
+    private static LoseLayerController OpenLose(RewardGame game)
     {
         game.Manager.onLose();
         Assert.True(game.RunUntil(() => game.Manager.loseLayer.gameObject.ActiveSelf, 4));
+        return game.Manager.loseLayer;
+    }
+
+    /// <summary>Stops the dial at <paramref name="degrees"/>, as a player pressing the claim there would have it.</summary>
+    private static void StopDialAt(ResultLayerController screen, float degrees)
+    {
+        screen.isSpin = false;
+        screen.spin.Transform.LocalEulerAngles = new Vector3(0, 0, degrees);
     }
 
     /// <summary>Both screens, with the dial set just past the middle of each of its eight sectors.</summary>
@@ -67,8 +76,7 @@ public sealed class ResultScreenTests
     public void The_dial_spins_again_when_the_screen_opens_again_after_a_claim()
     {
         using var game = RewardGame.Start(level: 1, coin: 0);
-        OpenLose(game);
-        var lose = game.Manager.loseLayer;
+        var lose = OpenLose(game);
         game.Tap(lose.btnClaim);
         game.WatchToTheEnd();
 
@@ -85,10 +93,8 @@ public sealed class ResultScreenTests
     public void A_second_grant_for_one_video_pays_nothing_more_whenever_it_arrives(double extraGrantAfter)
     {
         using var game = RewardGame.Start(level: 1, coin: 0);
-        OpenWin(game);
-        var win = game.Manager.winLayer;
-        win.isSpin = false;
-        win.spin.Transform.LocalEulerAngles = new Vector3(0, 0, 135f);
+        var win = OpenWin(game);
+        StopDialAt(win, 135f);
         game.Tap(win.btnClaim);
 
         // During the video the extra grant comes first and pays; the video's own grant then finds nothing owed.
@@ -153,8 +159,7 @@ public sealed class ResultScreenTests
     public void A_level_one_victory_shows_125_and_its_skip_pays_it_and_moves_to_level_two()
     {
         using var game = RewardGame.Start(level: 1, coin: 500);
-        OpenWin(game);
-        var win = game.Manager.winLayer;
+        var win = OpenWin(game);
         Assert.Equal("125 <sprite name=\"coin\">", win.coinWin.Text);
         Assert.True(game.RunUntil(() => win.btnSkip.ActiveSelf, 3.1));
 
@@ -204,10 +209,8 @@ public sealed class ResultScreenTests
     public void A_watched_video_with_the_dial_on_x4_pays_500_for_a_level_one_victory()
     {
         using var game = RewardGame.Start(level: 1, coin: 0);
-        OpenWin(game);
-        var win = game.Manager.winLayer;
-        win.isSpin = false;
-        win.spin.Transform.LocalEulerAngles = new Vector3(0, 0, 135f);
+        var win = OpenWin(game);
+        StopDialAt(win, 135f);
 
         game.Tap(win.btnClaim);
         Assert.Equal(AdKind.Rewarded, game.Ads.Showing?.Kind);
@@ -224,11 +227,9 @@ public sealed class ResultScreenTests
     public void A_watched_video_on_a_level_five_defeat_pays_the_multiple_and_replays_with_the_drop_crate()
     {
         using var game = RewardGame.Start(level: 5, coin: 0);
-        OpenLose(game);
-        var lose = game.Manager.loseLayer;
+        var lose = OpenLose(game);
         Assert.Equal("+76 <sprite name=\"coin\">", lose.coinLose.Text);
-        lose.isSpin = false;
-        lose.spin.Transform.LocalEulerAngles = new Vector3(0, 0, 45f);
+        StopDialAt(lose, 45f);
 
         game.Tap(lose.btnClaim);
         game.WatchToTheEnd();
@@ -244,8 +245,7 @@ public sealed class ResultScreenTests
     public void A_video_closed_early_pays_nothing_and_leaves_the_screen_open()
     {
         using var game = RewardGame.Start(level: 1, coin: 0);
-        OpenWin(game);
-        var win = game.Manager.winLayer;
+        var win = OpenWin(game);
         game.Tap(win.btnClaim);
         game.RunSeconds(1);
 
@@ -264,8 +264,7 @@ public sealed class ResultScreenTests
     public void A_defeat_skip_pays_the_base_and_replays_with_a_crate_from_level_five(int level, double paid, bool crate)
     {
         using var game = RewardGame.Start(level: level, coin: 0, ads: LocalAdSettings.Default with { FillRate = 0 });
-        OpenLose(game);
-        var lose = game.Manager.loseLayer;
+        var lose = OpenLose(game);
         game.RunUntil(() => lose.btnSkip.ActiveSelf, 1);
 
         game.Tap(lose.btnSkip);
@@ -300,8 +299,7 @@ public sealed class ResultScreenTests
     public void The_dial_turns_clockwise_at_450_degrees_a_second_and_the_multiplier_follows_it()
     {
         using var game = RewardGame.Start();
-        OpenWin(game);
-        var win = game.Manager.winLayer;
+        var win = OpenWin(game);
         win.spin.Transform.LocalEulerAngles = new Vector3(0, 0, 100f);
 
         game.RunSeconds(0.1);

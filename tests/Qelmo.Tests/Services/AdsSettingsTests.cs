@@ -1,4 +1,3 @@
-using Qelmo.Engine.Core;
 using Qelmo.Game.Services;
 
 namespace Qelmo.Tests.Services;
@@ -7,13 +6,11 @@ namespace Qelmo.Tests.Services;
 public sealed class AdsSettingsTests : IDisposable
 {
     private readonly string _folder = TempFolder.Create();
-    private readonly List<string> _logs = new();
-
-    public AdsSettingsTests() => Log.Listener = _logs.Add;
+    private readonly LogCapture _log = new();
 
     public void Dispose()
     {
-        Log.Listener = null;
+        _log.Dispose();
         Directory.Delete(_folder, true);
     }
 
@@ -24,7 +21,7 @@ public sealed class AdsSettingsTests : IDisposable
 
         Assert.NotEqual("", settings.SdkKey);
         Assert.Equal(3, new[] { settings.InterstitialAdUnit, settings.RewardedAdUnit, settings.BannerAdUnit }.Distinct().Count());
-        Assert.Empty(_logs);
+        Assert.Empty(_log.Lines);
     }
 
     [Theory]
@@ -38,7 +35,7 @@ public sealed class AdsSettingsTests : IDisposable
         var settings = AdsSettings.Load(_folder);
 
         Assert.Equal(AdsSettings.Fallback, settings);
-        Assert.Single(_logs, line => line.Contains(AdsSettings.FileName));
+        Assert.Single(_log.Lines, line => line.Contains(AdsSettings.FileName));
     }
 
     [Fact]
@@ -50,7 +47,7 @@ public sealed class AdsSettingsTests : IDisposable
         var settings = AdsSettings.Load(_folder);
 
         Assert.Equal(new AdsSettings("secret-key-1", "i-1", AdsSettings.Fallback.RewardedAdUnit, "b-1"), settings);
-        Assert.Single(_logs, line => line.Contains("\"rewardedAdUnit\""));
-        Assert.DoesNotContain(_logs, line => line.Contains("secret-key-1"));
+        Assert.Single(_log.Lines, line => line.Contains("\"rewardedAdUnit\""));
+        Assert.DoesNotContain(_log.Lines, line => line.Contains("secret-key-1"));
     }
 }
