@@ -36,6 +36,8 @@ public static class BattlefieldBuilder
             var index = i;
             arenas[i] = new Template($"Arena{i}", root =>
             {
+                // Scenery and nothing else: a run that draws nothing keeps the empty root.
+                if (!root.Scene.Runtime.DrawsFrames) return;
                 foreach (var spinner in ArenaBuilder.Build(root, index)) spinner.AddComponent<Rotate>();
             });
             skies[i] = ArenaBuilder.SkyColor(i);
