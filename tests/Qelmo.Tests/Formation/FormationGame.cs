@@ -69,6 +69,14 @@ internal sealed class FormationGame : IDisposable
         return Enumerable.Range(0, 15).Select(i => matrix[i / 5, i % 5]).ToArray();
     }
 
+    /// <summary>The shop's offers on screen, of "buy melee", "video melee", "buy ranged" and "video ranged".</summary>
+    public string[] ShopOffers()
+    {
+        var g = GamePlay;
+        var offers = new[] { (g.btnBuyMelee, "buy melee"), (g.btnVideoMelee, "video melee"), (g.btnBuyRanged, "buy ranged"), (g.btnVideoRanged, "video ranged") };
+        return offers.Where(o => o.Item1.ActiveSelf).Select(o => o.Item2).ToArray();
+    }
+
     /// <summary>The unit codes on the battlefield, by board index.</summary>
     public int[] BoardCodes() => Allies.Select(u => u.Exists() ? u.id : -1).ToArray();
 

@@ -72,30 +72,21 @@ public sealed class ShopTests
     public void A_balance_equal_to_the_price_buys_and_leaves_nothing()
     {
         using var shop = FormationGame.Start(coin: 117, meleeStack: 1, rangedStack: 1);
-        var gamePlay = shop.GamePlay;
-        Assert.True(gamePlay.btnBuyMelee.ActiveSelf);
-        Assert.False(gamePlay.btnVideoMelee.ActiveSelf);
+        Assert.Equal(["buy melee", "buy ranged"], shop.ShopOffers());
 
-        shop.Tap(gamePlay.btnBuyMelee);
+        shop.Tap(shop.GamePlay.btnBuyMelee);
 
         Assert.Equal(0, UserData.inst.coin);
         Assert.Equal(100, shop.Allies[0]!.id);
-        Assert.False(gamePlay.btnBuyMelee.ActiveSelf);
-        Assert.True(gamePlay.btnVideoMelee.ActiveSelf);
-        Assert.False(gamePlay.btnBuyRanged.ActiveSelf);
-        Assert.True(gamePlay.btnVideoRanged.ActiveSelf);
+        Assert.Equal(["video melee", "video ranged"], shop.ShopOffers());
     }
 
     [Fact]
     public void One_coin_short_offers_the_video_for_that_kind_only()
     {
         using var shop = FormationGame.Start(coin: 116, meleeStack: 1);
-        var gamePlay = shop.GamePlay;
 
-        Assert.False(gamePlay.btnBuyMelee.ActiveSelf);
-        Assert.True(gamePlay.btnVideoMelee.ActiveSelf);
-        Assert.True(gamePlay.btnBuyRanged.ActiveSelf);
-        Assert.False(gamePlay.btnVideoRanged.ActiveSelf);
+        Assert.Equal(["video melee", "buy ranged"], shop.ShopOffers());
     }
 
     [Fact]
@@ -126,15 +117,12 @@ public sealed class ShopTests
         for (var i = 2; i < 15; i++) units[i] = i % 2 == 0 ? 101 : 1;
         using var shop = FormationGame.Start(units: units);
         var gamePlay = shop.GamePlay;
-        Assert.All(new[] { gamePlay.btnBuyMelee, gamePlay.btnBuyRanged, gamePlay.btnVideoMelee, gamePlay.btnVideoRanged },
-            b => Assert.False(b.ActiveSelf));
+        Assert.Empty(shop.ShopOffers());
 
         shop.DragTo(shop.Allies[0]!, gamePlay.positionList[1].X, gamePlay.positionList[1].Z);
 
         Assert.Equal(101, shop.Allies[1]!.id);
-        Assert.True(gamePlay.btnBuyMelee.ActiveSelf);
-        Assert.True(gamePlay.btnBuyRanged.ActiveSelf);
-        Assert.False(gamePlay.btnVideoMelee.ActiveSelf);
+        Assert.Equal(["buy melee", "buy ranged"], shop.ShopOffers());
     }
 
     [Fact]

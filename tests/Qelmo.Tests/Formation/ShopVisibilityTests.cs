@@ -10,13 +10,11 @@ public sealed class ShopVisibilityTests
     {
         using var formation = FormationGame.Start(coin: 5000);
         formation.Tap(formation.GamePlay.btnFight);
-        Assert.False(formation.GamePlay.btnBuyMelee.ActiveSelf);
+        Assert.Empty(formation.ShopOffers());
 
         UserData.inst.updateCoin(1000);
 
-        Assert.False(formation.GamePlay.btnBuyMelee.ActiveSelf);
-        Assert.False(formation.GamePlay.btnBuyRanged.ActiveSelf);
-        Assert.False(formation.GamePlay.btnVideoMelee.ActiveSelf);
+        Assert.Empty(formation.ShopOffers());
     }
 
     [Fact]
@@ -24,12 +22,10 @@ public sealed class ShopVisibilityTests
     {
         var units = Enumerable.Range(0, 15).ToDictionary(i => i, i => i < 8 ? 100 + i : i - 8);
         using var formation = FormationGame.Start(coin: 5000, units: units);
-        Assert.False(formation.GamePlay.btnBuyMelee.ActiveSelf);
+        Assert.Empty(formation.ShopOffers());
 
         UserData.inst.updateCoin(1000);
 
-        Assert.False(formation.GamePlay.btnBuyMelee.ActiveSelf);
-        Assert.False(formation.GamePlay.btnBuyRanged.ActiveSelf);
-        Assert.False(formation.GamePlay.btnVideoRanged.ActiveSelf);
+        Assert.Empty(formation.ShopOffers());
     }
 }
