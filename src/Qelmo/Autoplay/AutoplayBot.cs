@@ -157,28 +157,21 @@ public sealed class AutoplayBot
 
     private bool HandlePopups()
     {
-        var popups = PopupController.instance;
-        for (var slot = 0; slot < popups.popupInst.Length; slot++)
-        {
-            var popup = popups.popupInst[slot];
-            if (!popup.Exists() || !popup.ActiveInHierarchy) continue;
-            if (slot is (int)POPUP_ID.TUT or (int)POPUP_ID.WIN or (int)POPUP_ID.LOSE) continue;
-            var button = FindButton(popup, CloseNames);
-            if (button != null) TapUi(button.gameObject);
-            else Host.RunSeconds(ThinkSeconds);
-            return true;
-        }
-        return false;
+        var popup = OnScreen.OpenPopups().FirstOrDefault();
+        if (popup == null) return false;
+        var button = OnScreen.FindButton(popup, CloseNames);
+        if (button != null) TapUi(button.gameObject);
+        else Host.RunSeconds(ThinkSeconds);
+        return true;
     }
 
     private bool HandleResultScreens()
     {
-        var screen = Manager.winLayer.gameObject.ActiveInHierarchy ? Manager.winLayer.gameObject
-            : Manager.loseLayer.gameObject.ActiveInHierarchy ? Manager.loseLayer.gameObject : null;
+        var screen = OnScreen.ResultScreen(Manager)?.gameObject;
         if (screen == null) return false;
         var watch = _options.RewardedAdShare > 0 && _choices.NextDouble() < _options.RewardedAdShare &&
                     Game.Services.AdsManager.Instance.isRewardAdReady();
-        var button = FindButton(screen, watch ? "BtnClaim" : "BtnSkip");
+        var button = OnScreen.FindButton(screen, watch ? "BtnClaim" : "BtnSkip");
         if (button == null)
         {
             Host.RunSeconds(ThinkSeconds);
@@ -322,8 +315,7 @@ public sealed class AutoplayBot
     private void TapUi(GameObject target)
     {
         if (target.GetComponent<Button>() is { } button) Host.RunUntil(() => button.Settled, Button.SettleSeconds);
-        var p = target.Transform.Position;
-        var pixel = Runtime.Screen.CanvasToWindow(new Vector2(p.X, p.Y));
+        var pixel = OnScreen.PixelOf(Runtime, target);
         Host.PointerDown(pixel.X, pixel.Y);
         Host.RunFrames(2);
         Host.PointerUp(pixel.X, pixel.Y);
@@ -331,14 +323,4 @@ public sealed class AutoplayBot
     }
 
     private Vector2 PixelOfWorld(Vector3 world) => Runtime.Screen.CanvasToWindow(Runtime.MainCamera!.WorldToCanvasPoint(world));
-
-    private static Button? FindButton(GameObject root, params string[] names)
-    {
-        var buttons = new List<Button>();
-        root.GetComponentsInChildren(buttons);
-        foreach (var name in names)
-            foreach (var button in buttons)
-                if (button.gameObject.Name == name && button.IsActiveAndEnabled && button.Interactable) return button;
-        return null;
-    }
 }

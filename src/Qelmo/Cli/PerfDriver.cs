@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Qelmo.Autoplay;
 using Qelmo.Engine.Core;
 using Qelmo.Engine.Input;
 using Qelmo.Engine.Raylib;
@@ -296,8 +297,7 @@ internal sealed class PerfDriver
         }
         if (manager.state == STATE.END)
         {
-            var skip = manager.winLayer.gameObject.ActiveInHierarchy ? manager.winLayer.btnSkip
-                : manager.loseLayer.gameObject.ActiveInHierarchy ? manager.loseLayer.btnSkip : null;
+            var skip = OnScreen.ResultScreen(manager)?.btnSkip;
             if (skip is { ActiveInHierarchy: true } && skip.GetComponent<Button>() is { Interactable: true }) Tap(runtime, skip);
             return;
         }
@@ -319,26 +319,15 @@ internal sealed class PerfDriver
 
     private static GameObject? OpenPopupButton()
     {
-        var popups = PopupController.instance;
-        for (var slot = 0; slot < popups.popupInst.Length; slot++)
-        {
-            var popup = popups.popupInst[slot];
-            if (slot is (int)POPUP_ID.TUT or (int)POPUP_ID.WIN or (int)POPUP_ID.LOSE) continue;
-            if (!popup.Exists() || !popup.ActiveInHierarchy) continue;
-            var buttons = new List<Button>();
-            popup.GetComponentsInChildren(buttons);
-            foreach (var name in CloseNames)
-                foreach (var button in buttons)
-                    if (button.gameObject.Name == name && button.IsActiveAndEnabled && button.Interactable) return button.gameObject;
-        }
+        foreach (var popup in OnScreen.OpenPopups())
+            if (OnScreen.FindButton(popup, CloseNames) is { } button) return button.gameObject;
         return null;
     }
 
     /// <summary>A press now and the release next frame, at the element's place in window pixels.</summary>
     private void Tap(Runtime runtime, GameObject target)
     {
-        var p = target.Transform.Position;
-        var pixel = runtime.Screen.CanvasToWindow(new Vector2(p.X, p.Y));
+        var pixel = OnScreen.PixelOf(runtime, target);
         runtime.Input.Enqueue(new PointerEvent(PointerEventKind.Down, pixel));
         _tapUp = pixel;
         _lastTap = runtime.Time.Now;
