@@ -5,7 +5,8 @@ namespace Qelmo.Tests;
 
 /// <summary>
 /// A renderer that draws nothing and keeps the texts of a frame in the order they were drawn, with their size and
-/// place, the pictures and plain rectangles (each with the number of texts drawn before it), and the names of its meshes.
+/// place, the pictures and plain rectangles (each with the number of texts drawn before it), and the names of its meshes:
+/// a group's shown parts as one entry, "group: " and their names, with each part's world matrix kept aside.
 /// </summary>
 internal sealed class RecordingRenderer : IRenderer
 {
@@ -17,6 +18,7 @@ internal sealed class RecordingRenderer : IRenderer
     public List<(string Text, float Pixels, RectF Rect)> Texts { get; } = new();
     public List<(RectF Rect, int TextsBefore)> Boxes { get; } = new();
     public List<string> Meshes { get; } = new();
+    public List<Matrix4x4> GroupWorlds { get; } = new();
 
     public int IndexOf(string text) => Texts.FindIndex(t => t.Text == text);
 
@@ -25,11 +27,24 @@ internal sealed class RecordingRenderer : IRenderer
         Texts.Clear();
         Boxes.Clear();
         Meshes.Clear();
+        GroupWorlds.Clear();
     }
 
     public void Begin3D(Vector3 cameraPosition, Quaternion cameraRotation, float verticalFov) { }
 
     public void DrawMesh(Mesh mesh, in Matrix4x4 world, Rgba tint) => Meshes.Add(mesh.Name);
+
+    public void DrawMeshGroup(MeshGroup group)
+    {
+        var shown = new List<string>();
+        for (var i = 0; i < group.Parts.Count; i++)
+        {
+            if (!group.IsShown(i)) continue;
+            shown.Add(group.Parts[i].Mesh!.Name);
+            GroupWorlds.Add(group.Parts[i].transform.LocalToWorld);
+        }
+        Meshes.Add("group: " + string.Join(", ", shown));
+    }
 
     public void End3D() { }
 

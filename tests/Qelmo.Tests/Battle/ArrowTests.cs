@@ -16,9 +16,7 @@ public sealed class ArrowTests
     public void An_arrow_homes_on_a_point_above_its_target_and_lands_once_within_a_quarter_unit(float sideways, double earliest, double latest)
     {
         using var field = new Battlefield();
-        field.Setup([(12, Archer)], [(12, Dino)]);
-        var archer = field.Ally(12);
-        var target = field.Enemy(12);
+        var (archer, target) = field.OneOnOne(Archer, Dino, allyCell: 12, enemyCell: 12);
         Battlefield.Place(target, 0f, 10f);
         var health = target.currentHP;
         var start = field.Host.Runtime.Time.Now;
@@ -83,9 +81,7 @@ public sealed class ArrowTests
     public void An_arrow_lands_on_a_target_that_died_in_flight(int health, int left)
     {
         using var field = new Battlefield();
-        field.Setup([(12, Archer)], [(12, Dino)]);
-        var archer = field.Ally(12);
-        var target = field.Enemy(12);
+        var (archer, target) = field.OneOnOne(Archer, Dino, allyCell: 12, enemyCell: 12);
         Battlefield.Place(target, 0f, 5f);
         target.health = health;
         target.currentHP = health;
@@ -124,8 +120,7 @@ public sealed class ArrowTests
     public void An_arrow_whose_target_is_destroyed_stops_where_it_is()
     {
         using var field = new Battlefield();
-        field.Setup([(12, Archer)], [(12, Dino)]);
-        var target = field.Enemy(12);
+        var (_, target) = field.OneOnOne(Archer, Dino, allyCell: 12, enemyCell: 12);
         Battlefield.Place(target, 0f, 8f);
         var arrow = field.Shoot(field.Ally(12), target, new Vector3(0f, 1f, 0f));
         field.Host.RunFrames(10);
@@ -142,8 +137,7 @@ public sealed class ArrowTests
     public void Long_frames_never_carry_an_arrow_past_its_aim_point()
     {
         using var field = new Battlefield();
-        field.Setup([(12, Archer)], [(12, Dino)]);
-        var target = field.Enemy(12);
+        var (_, target) = field.OneOnOne(Archer, Dino, allyCell: 12, enemyCell: 12);
         // 1.5 units a frame: without a limit the arrow would stand 0.5 past the point, then swing back and forth.
         Battlefield.Place(target, 0f, 10f);
         var arrow = field.Shoot(field.Ally(12), target, new Vector3(0f, 1f, 0f));
@@ -159,9 +153,7 @@ public sealed class ArrowTests
     /// <summary>An archer at the origin and a dinosaur six units ahead of it, well within the archer's reach.</summary>
     private static (Minion Archer, Minion Target) ArcherSixAwayFromADinosaur(Battlefield field)
     {
-        field.Setup([(12, Archer)], [(12, Dino)]);
-        var archer = field.Ally(12);
-        var target = field.Enemy(12);
+        var (archer, target) = field.OneOnOne(Archer, Dino, allyCell: 12, enemyCell: 12);
         Battlefield.Place(archer, 0f, 0f);
         Battlefield.Place(target, 0f, 6f);
         return (archer, target);

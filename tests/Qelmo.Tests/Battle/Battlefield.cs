@@ -47,6 +47,13 @@ internal sealed class Battlefield : IDisposable
         Host.RunFrames(1);
     }
 
+    /// <summary>One unit a side, made as <see cref="Setup"/> makes them; unless told, in the middle cells 2 and 12.</summary>
+    public (Minion Ally, Minion Enemy) OneOnOne(int allyCode, int enemyCode, int allyCell = 2, int enemyCell = 12)
+    {
+        Setup([(allyCell, allyCode)], [(enemyCell, enemyCode)]);
+        return (Ally(allyCell), Enemy(enemyCell));
+    }
+
     public Minion Ally(int cell) => Zone.listAlly[cell]!;
     public Minion Enemy(int cell) => Zone.listEnemy[cell]!;
 

@@ -13,8 +13,7 @@ public sealed class CombatTests
     public void Numbers_of_blows_landing_together_stack_in_rows_and_fade_before_they_go()
     {
         using var field = new Battlefield();
-        field.Setup([(2, Melee0)], [(12, Melee0)]);
-        var unit = field.Enemy(12);
+        var (_, unit) = field.OneOnOne(Melee0, Melee0);
         unit.takeDmg(1);
         unit.takeDmg(2);
         var numbers = field.Host.Scene.FindComponents<LoseHealthFX>(includeInactive: false);
@@ -71,9 +70,7 @@ public sealed class CombatTests
     public void Reach_is_the_attackers_reach_plus_the_targets_body_and_its_edge_counts(float beyond, bool inRange)
     {
         using var field = new Battlefield();
-        field.Setup([(2, Melee0)], [(12, Ranged0)]);
-        var ally = field.Ally(2);
-        var enemy = field.Enemy(12);
+        var (ally, enemy) = field.OneOnOne(Melee0, Ranged0);
         Battlefield.Place(ally, 0f, 0f);
         Battlefield.Place(enemy, 0f, ally.atkRangedRadius + enemy.hitBoxRadius + beyond);
         ally.target = enemy;
@@ -84,9 +81,7 @@ public sealed class CombatTests
     public void A_hunting_unit_runs_0_06_a_fixed_step_turning_to_its_target_and_stops_in_the_step_it_comes_in_reach()
     {
         using var field = new Battlefield();
-        field.Setup([(2, Melee0)], [(12, Melee0)]);
-        var ally = field.Ally(2);
-        var enemy = field.Enemy(12);
+        var (ally, enemy) = field.OneOnOne(Melee0, Melee0);
         Battlefield.Place(ally, 0f, 0f);
         Battlefield.Place(enemy, 3f, 4f);
         var reach = ally.atkRangedRadius + enemy.hitBoxRadius;
@@ -112,8 +107,7 @@ public sealed class CombatTests
     public void An_attack_ended_over_a_stale_entry_leaves_it_below_to_surface_again()
     {
         using var field = new Battlefield();
-        field.Setup([(2, Melee0)], [(12, Melee0)]);
-        var ally = field.Ally(2);
+        var (ally, _) = field.OneOnOne(Melee0, Melee0);
         ally.brain.init();
         ally.brain.pushState(BRAIN_STATE.HUNT);
 
@@ -140,8 +134,7 @@ public sealed class CombatTests
         float bar, int hp, bool alive)
     {
         using var field = new Battlefield();
-        field.Setup([(2, Melee0)], [(12, Melee0)]);
-        var unit = field.Enemy(12);
+        var (_, unit) = field.OneOnOne(Melee0, Melee0);
         unit.health = health;
         unit.currentHP = health;
 
@@ -159,8 +152,7 @@ public sealed class CombatTests
     public void An_archer_dies_with_its_own_sound_once()
     {
         using var field = new Battlefield();
-        field.Setup([(2, Melee0)], [(12, Ranged0)]);
-        var unit = field.Enemy(12);
+        var (_, unit) = field.OneOnOne(Melee0, Ranged0);
         unit.takeDmg(unit.health);
         unit.onDeath();
         unit.takeDmg(1);
@@ -172,8 +164,7 @@ public sealed class CombatTests
     public void Every_hit_shows_an_effect_and_every_third_leaves_a_decal_that_outlives_the_unit()
     {
         using var field = new Battlefield();
-        field.Setup([(2, Melee0)], [(12, Melee0)]);
-        var unit = field.Enemy(12);
+        var (_, unit) = field.OneOnOne(Melee0, Melee0);
         unit.health = 1000;
         unit.currentHP = 1000;
         var blood = GameManager.instance.bloodHolder.Transform;
@@ -201,8 +192,7 @@ public sealed class CombatTests
     public void A_damage_number_rises_50_canvas_units_in_a_second_and_is_gone_until_the_next_hit()
     {
         using var field = new Battlefield();
-        field.Setup([(2, Melee0)], [(12, Melee0)]);
-        var unit = field.Enemy(12);
+        var (_, unit) = field.OneOnOne(Melee0, Melee0);
         unit.takeDmg(0);
         var number = Assert.Single(field.Host.Scene.FindComponents<LoseHealthFX>(includeInactive: false)).gameObject;
         Assert.Same(GameManager.instance.worldEffects, number.Transform.Parent);
@@ -233,9 +223,7 @@ public sealed class CombatTests
     public void When_the_last_ally_and_the_last_enemy_fall_together_the_first_death_decides_once(bool allyFirst)
     {
         using var field = new Battlefield();
-        field.Setup([(2, Melee0)], [(12, Melee0)]);
-        var ally = field.Ally(2);
-        var enemy = field.Enemy(12);
+        var (ally, enemy) = field.OneOnOne(Melee0, Melee0);
         field.Zone.activeMinion();
 
         if (allyFirst) ally.takeDmg(10000);
@@ -253,9 +241,7 @@ public sealed class CombatTests
     public void An_archer_whose_target_leaves_reach_during_its_first_wind_up_goes_back_to_hunting()
     {
         using var field = new Battlefield();
-        field.Setup([(12, Ranged0)], [(12, Melee0)]);
-        var archer = field.Ally(12);
-        var enemy = field.Enemy(12);
+        var (archer, enemy) = field.OneOnOne(Ranged0, Melee0, allyCell: 12, enemyCell: 12);
         Battlefield.Place(archer, 0f, 0f);
         Battlefield.Place(enemy, 0f, 5f);
         archer.action();

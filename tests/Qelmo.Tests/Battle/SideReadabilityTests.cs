@@ -12,9 +12,7 @@ public sealed class SideReadabilityTests
     public void Each_side_has_its_own_bar_colour_and_the_numbers_of_its_blows_wear_it()
     {
         using var field = new Battlefield();
-        field.Setup([(2, Melee0)], [(12, Melee0)]);
-        var ally = field.Ally(2);
-        var enemy = field.Enemy(12);
+        var (ally, enemy) = field.OneOnOne(Melee0, Melee0);
 
         var allyFill = Fill(ally);
         var enemyFill = Fill(enemy);

@@ -4,12 +4,8 @@ using Qelmo.Engine.Core;
 namespace Qelmo.Tests.Engine;
 
 /// <summary>World placements are kept between reads; every change up the chain must still reach the leaves.</summary>
-public sealed class TransformTests : IDisposable
+public sealed class TransformTests
 {
-    private readonly EmptyScene _game = new();
-
-    public void Dispose() => _game.Dispose();
-
     [Theory]
     [InlineData("root position")]
     [InlineData("root rotation")]
@@ -21,10 +17,11 @@ public sealed class TransformTests : IDisposable
     [InlineData("reparent keeping the local place")]
     public void A_leaf_follows_every_change_up_its_chain(string change)
     {
-        var root = _game.Scene.CreateObject("root").Transform;
-        var middle = _game.Scene.CreateObject("middle", root).Transform;
-        var leaf = _game.Scene.CreateObject("leaf", middle).Transform;
-        var other = _game.Scene.CreateObject("other").Transform;
+        using var game = new EmptyScene();
+        var root = game.Scene.CreateObject("root").Transform;
+        var middle = game.Scene.CreateObject("middle", root).Transform;
+        var leaf = game.Scene.CreateObject("leaf", middle).Transform;
+        var other = game.Scene.CreateObject("other").Transform;
         root.LocalPosition = new Vector3(1f, 2f, 3f);
         middle.LocalPosition = new Vector3(0f, 1f, 0f);
         middle.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.3f, 0f, 0f);
