@@ -22,7 +22,7 @@ public sealed class LoseLayerController : ResultLayerController
 
     public double calculateGoldLose() => RewardAmounts.goldLose(UserData.inst.level);
 
-    public void onClickSkip()
+    public override void onClickSkip()
     {
         payPlain();
         var game = GameManager.instance;

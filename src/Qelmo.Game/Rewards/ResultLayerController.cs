@@ -48,6 +48,9 @@ public abstract class ResultLayerController : Component
     /// <summary>The label that shows the plain payout, and its text.</summary>
     protected abstract void showPayout();
 
+    /// <summary>"No thanks": the plain payout, then what follows it on this screen.</summary>
+    public abstract void onClickSkip();
+
     protected override void Start() => initTopBot();
 
     protected override void OnEnable()

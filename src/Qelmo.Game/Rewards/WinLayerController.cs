@@ -54,7 +54,7 @@ public sealed class WinLayerController : ResultLayerController
 
     public double calculateGoldWin() => RewardAmounts.goldWin(UserData.inst.level);
 
-    public void onClickSkip()
+    public override void onClickSkip()
     {
         payPlain();
         nextLevel();

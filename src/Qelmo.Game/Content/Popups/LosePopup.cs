@@ -6,10 +6,6 @@ namespace Qelmo.Game.Content.Popups;
 /// <summary>The "Lose" popup's template, stored hidden: "DEFEAT" on a dimmed ribbon, the dial and the consolation panel.</summary>
 public static class LosePopup
 {
-    public static Template Create(GameContent content) => PopupTemplate.Create("Lose", root =>
-    {
-        var parts = ResultLayout.Build(root, "DEFEAT", victory: false);
-        var screen = root.AddComponent(new LoseLayerController(parts));
-        ResultLayout.Bind(screen, parts, screen.onClickSkip);
-    });
+    public static Template Create(GameContent content) =>
+        ResultLayout.Popup("Lose", "DEFEAT", victory: false, parts => new LoseLayerController(parts));
 }

@@ -19,20 +19,33 @@ internal static class ResultLayout
     private const float DialY = -610f;
     private const float DialSize = 640f;
 
+    /// <summary>
+    /// A result screen's popup: the shared layout, the screen made from its widgets, then its buttons bound;
+    /// <paramref name="made"/> finishes what the one screen needs besides.
+    /// </summary>
+    public static Template Popup<TScreen>(string name, string title, bool victory, Func<ResultWidgets, TScreen> makeScreen,
+        Action<TScreen>? made = null) where TScreen : ResultLayerController => PopupTemplate.Create(name, root =>
+    {
+        var parts = Build(root, title, victory);
+        var screen = root.AddComponent(makeScreen(parts));
+        Bind(screen, parts);
+        made?.Invoke(screen);
+    });
+
     /// <summary>The buttons are bound and their keys named once the screen that holds the parts exists.</summary>
-    public static void Bind(ResultLayerController screen, ResultWidgets parts, Action onSkip)
+    private static void Bind(ResultLayerController screen, ResultWidgets parts)
     {
         var claim = parts.BtnClaim.GetComponent<Button>()!;
         var skip = parts.BtnSkip.GetComponent<Button>()!;
         claim.AddListener(screen.onClickClaim);
-        skip.AddListener(onSkip);
+        skip.AddListener(screen.onClickSkip);
         // Enter takes the highlighted video claim; Esc the plain payout, once "No thanks" is up. Its text is about
         // 270 units wide, so the pill stands a little left of it.
         MenusBuilder.Keys(screen.gameObject, skip, claim, backBeforeText: new Vector2(-150, 2));
     }
 
     /// <summary>The layout's widgets, with their buttons still unbound.</summary>
-    public static ResultWidgets Build(GameObject root, string title, bool victory)
+    private static ResultWidgets Build(GameObject root, string title, bool victory)
     {
         MenusBuilder.Dim(root, 190);
 
