@@ -18,10 +18,7 @@ public static class RewardOfflinePopup
         RewardWidgets.Picture(panel.transform, "Coin", SpriteNames.Coin, new Vector2(0, 52), new Vector2(170, 170), RewardWidgets.Gold);
         var coinText = RewardWidgets.Amount(panel.transform, "CoinText", new Vector2(0, -114), new Vector2(700, 150), 130,
             RewardWidgets.Gold);
-        var claim = MenusBuilder.TextButton(panel.transform, "BtnClaim", new Vector2(-200, -325), SpriteNames.ButtonGreen, "CLAIM",
-            onClick: null, new Vector2(370, 160));
-        var claimX2 = RewardWidgets.VideoButton(panel.transform, "BtnClaimX2", new Vector2(200, -325), new Vector2(370, 160),
-            SpriteNames.ButtonOrange, "x2", onClick: null).Button;
+        var (claim, claimX2) = RewardWidgets.ClaimButtons(panel);
 
         var offline = root.AddComponent(new RewardOfflineController { coinText = coinText, btnClaimX2 = claimX2 });
         claim.AddListener(offline.onClickClaim);

@@ -18,10 +18,7 @@ public static class RewardPopup
             new Rgba(255, 190, 50));
         var labelReward = RewardWidgets.Amount(panel.transform, "LabelReward", new Vector2(0, -118), new Vector2(700, 150), 130,
             RewardWidgets.Gold);
-        var claim = MenusBuilder.TextButton(panel.transform, "BtnClaim", new Vector2(-200, -325), SpriteNames.ButtonGreen, "CLAIM", onClick: null,
-            new Vector2(370, 160));
-        var claimX2 = RewardWidgets.VideoButton(panel.transform, "BtnClaimX2", new Vector2(200, -325), new Vector2(370, 160),
-            SpriteNames.ButtonOrange, "x2", onClick: null).Button;
+        var (claim, claimX2) = RewardWidgets.ClaimButtons(panel);
 
         var chest = root.AddComponent(new RewardChestController { labelReward = labelReward });
         close.AddListener(chest.onClickQuit);

@@ -66,4 +66,13 @@ internal static class RewardWidgets
         return rect.gameObject;
     }
 
+    /// <summary>The plain claim and the doubling video side by side at the foot of a reward panel, both still unbound.</summary>
+    public static (Button Claim, GameObject ClaimX2) ClaimButtons(RectTransform panel)
+    {
+        var claim = MenusBuilder.TextButton(panel.transform, "BtnClaim", new Vector2(-200, -325), SpriteNames.ButtonGreen, "CLAIM",
+            onClick: null, new Vector2(370, 160));
+        var claimX2 = VideoButton(panel.transform, "BtnClaimX2", new Vector2(200, -325), new Vector2(370, 160),
+            SpriteNames.ButtonOrange, "x2", onClick: null).Button;
+        return (claim, claimX2);
+    }
 }
