@@ -10,7 +10,7 @@ internal sealed class CoroutineRunner
 {
     private readonly GameTime _time;
     private readonly List<Coroutine> _running = new();
-    private Coroutine[] _snapshot = new Coroutine[16];
+    private readonly WalkCopy<Coroutine> _walk = new(16);
 
     public CoroutineRunner(GameTime time) => _time = time;
 
@@ -47,12 +47,10 @@ internal sealed class CoroutineRunner
     {
         var count = _running.Count;
         if (count == 0) return;
-        if (_snapshot.Length < count) _snapshot = new Coroutine[count * 2];
-        _running.CopyTo(_snapshot);
+        _walk.Fill(_running, count);
         for (var i = 0; i < count; i++)
         {
-            var co = _snapshot[i];
-            _snapshot[i] = null!;
+            var co = _walk.Take(i);
             if (co.IsDone) continue;
             if (co.WaitingFor is { IsDone: false }) continue;
             if (_time.Now < co.ResumeAt) continue;

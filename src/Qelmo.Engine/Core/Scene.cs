@@ -20,7 +20,7 @@ public sealed class Scene
     private readonly TreeOrderList<Collider> _colliders = new();
     private readonly List<Component> _pendingStart = new();
     private readonly List<GameObject> _pendingDestroy = new();
-    private Component[] _startBuffer = new Component[16];
+    private readonly WalkCopy<Component> _starting = new(16);
     private readonly TemplatePools _pools;
 
     internal Scene(string name, Runtime runtime)
@@ -234,13 +234,11 @@ public sealed class Scene
         // Starts may create objects whose own starts wait for the next frame, as they would in a batch.
         var count = _pendingStart.Count;
         if (count == 0) return;
-        if (_startBuffer.Length < count) _startBuffer = new Component[count * 2];
-        _pendingStart.CopyTo(0, _startBuffer, 0, count);
+        _starting.Fill(_pendingStart, count);
         _pendingStart.RemoveRange(0, count);
         for (var i = 0; i < count; i++)
         {
-            var c = _startBuffer[i];
-            _startBuffer[i] = null!;
+            var c = _starting.Take(i);
             c.StartQueued = false;
             // One hidden again before its start waits out of the list; showing it queues it again.
             if (c.IsStarted || !c.IsLive || c.gameObject.IsDestroyed || c.gameObject.DestroyRequested) continue;

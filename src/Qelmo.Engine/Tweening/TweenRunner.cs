@@ -6,7 +6,7 @@ namespace Qelmo.Engine.Tweening;
 public sealed class TweenRunner
 {
     private readonly List<Tween> _tweens = new();
-    private Tween[] _snapshot = new Tween[32];
+    private readonly WalkCopy<Tween> _walk = new(32);
 
     public int Count => _tweens.Count;
 
@@ -28,12 +28,10 @@ public sealed class TweenRunner
     {
         var count = _tweens.Count;
         if (count == 0) return;
-        if (_snapshot.Length < count) _snapshot = new Tween[count * 2];
-        _tweens.CopyTo(_snapshot);
+        _walk.Fill(_tweens, count);
         for (var i = 0; i < count; i++)
         {
-            var t = _snapshot[i];
-            _snapshot[i] = null!;
+            var t = _walk.Take(i);
             if (t.IsActive && IsOwnerGone(t.Owner)) t.Kill();
             t.Advance(dt);
         }
