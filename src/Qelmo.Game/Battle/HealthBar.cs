@@ -65,8 +65,9 @@ public sealed class HealthBar : Component
     /// <summary>Looks at the camera's height and depth straight ahead, upside down, so the bar's x runs left to right on screen.</summary>
     private void faceToCam()
     {
+        if (!Runtime.DrawsFrames) return;
         var camera = Runtime.MainCamera;
-        if (camera == null || !Runtime.DrawsFrames) return;
+        if (camera == null) return;
         var eye = camera.transform.Position;
         var own = transform.Position;
         var ahead = new Vector3(0f, eye.Y - own.Y, eye.Z - own.Z);

@@ -54,7 +54,8 @@ public sealed class StrengthBar : Component
             bars.SetActive(fighting);
             if (fighting) _start = Math.Max(livingHealth(manager.playZone.listAlly), livingHealth(manager.playZone.listEnemy));
         }
-        if (!fighting) return;
+        // Only the picture shows the shares: a run that draws nothing leaves them unmeasured.
+        if (!fighting || !Runtime.DrawsFrames) return;
         AllyShare = share(livingHealth(manager.playZone.listAlly));
         EnemyShare = share(livingHealth(manager.playZone.listEnemy));
         show(allyFill, AllyShare);

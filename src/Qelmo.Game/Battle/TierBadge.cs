@@ -6,7 +6,7 @@ namespace Qelmo.Game.Battle;
 
 /// <summary>
 /// The tier's number by a unit's ring, shown while the formation is set up; hidden from Fight until the next level
-/// is loaded, and on a corpse.
+/// is loaded, and on a corpse. A run that draws nothing leaves it as it is.
 /// </summary>
 public sealed class TierBadge : Component
 {
@@ -18,7 +18,7 @@ public sealed class TierBadge : Component
 
     protected override void LateUpdate()
     {
-        if (_renderer == null) return;
+        if (_renderer == null || !Runtime.DrawsFrames) return;
         var manager = GameManager.instance;
         var shown = minion.alive && !(manager.Exists() && manager.gamePlay.isFighting);
         if (_renderer.Enabled != shown) _renderer.Enabled = shown;
