@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text;
 using System.Text.Json;
 using Qelmo.Engine.Core;
 
@@ -43,7 +45,7 @@ public sealed class LocalAnalyticsService : IAnalyticsService, IFrameService
 
     public void SendEvent(string name)
     {
-        var line = JsonSerializer.Serialize(new { time = DateTime.UtcNow.ToString("O"), name });
+        var line = Line(DateTime.UtcNow.ToString("O"), name);
         lock (_gate)
         {
             try
@@ -61,5 +63,22 @@ public sealed class LocalAnalyticsService : IAnalyticsService, IFrameService
                 Log.Warn($"Analytics event {name} not written: {e.Message}");
             }
         }
+    }
+
+    /// <summary>
+    /// The event as one JSON object, written field by field: the first event of a run then waits for no serializer
+    /// to be set up by reflection.
+    /// </summary>
+    private static string Line(string time, string name)
+    {
+        var buffer = new ArrayBufferWriter<byte>(128);
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteString("time", time);
+            json.WriteString("name", name);
+            json.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 }

@@ -30,6 +30,27 @@ public sealed class LocalAnalyticsServiceTests
         }
     }
 
+    [Theory]
+    [InlineData("start_level_001")]
+    [InlineData("quote \" back\\slash <tag> & 'apostrophe' +plus")]
+    [InlineData("ünïcode ✓ tab\t newline\n")]
+    public void An_event_line_is_the_object_of_its_time_and_name_as_the_json_serializer_writes_it(string name)
+    {
+        var folder = TempFolder.Create();
+        try
+        {
+            new LocalAnalyticsService(folder, TimeSpan.Zero).SendEvent(name);
+
+            var line = Assert.Single(File.ReadAllLines(Path.Combine(folder, "analytics.jsonl")));
+            var time = JsonDocument.Parse(line).RootElement.GetProperty("time").GetString();
+            Assert.Equal(JsonSerializer.Serialize(new { time, name }), line);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
     [Fact]
     public void Events_are_never_written_through_a_symbolic_link()
     {
