@@ -120,9 +120,9 @@ public sealed class ArrowTests
     public void An_arrow_whose_target_is_destroyed_stops_where_it_is()
     {
         using var field = new Battlefield();
-        var (_, target) = field.OneOnOne(Archer, Dino, allyCell: 12, enemyCell: 12);
+        var (archer, target) = field.OneOnOne(Archer, Dino, allyCell: 12, enemyCell: 12);
         Battlefield.Place(target, 0f, 8f);
-        var arrow = field.Shoot(field.Ally(12), target, new Vector3(0f, 1f, 0f));
+        var arrow = field.Shoot(archer, target, new Vector3(0f, 1f, 0f));
         field.Host.RunFrames(10);
         field.Host.Scene.Destroy(target.gameObject);
         field.Host.RunFrames(1);
@@ -137,10 +137,10 @@ public sealed class ArrowTests
     public void Long_frames_never_carry_an_arrow_past_its_aim_point()
     {
         using var field = new Battlefield();
-        var (_, target) = field.OneOnOne(Archer, Dino, allyCell: 12, enemyCell: 12);
+        var (archer, target) = field.OneOnOne(Archer, Dino, allyCell: 12, enemyCell: 12);
         // 1.5 units a frame: without a limit the arrow would stand 0.5 past the point, then swing back and forth.
         Battlefield.Place(target, 0f, 10f);
-        var arrow = field.Shoot(field.Ally(12), target, new Vector3(0f, 1f, 0f));
+        var arrow = field.Shoot(archer, target, new Vector3(0f, 1f, 0f));
         var frames = 0;
         while (!arrow.gameObject.IsDestroyed && frames < 20)
         {
