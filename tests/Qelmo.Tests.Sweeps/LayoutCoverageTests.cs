@@ -115,15 +115,8 @@ public sealed class LayoutCoverageTests
     }
 
     [Theory]
-    [InlineData(540, 960, true)]
-    [InlineData(540, 1200, true)]
-    [InlineData(600, 960, true)]
-    [InlineData(1280, 720, true)]
-    [InlineData(1920, 1080, true)]
-    // A window more than twice as tall as wide has the board across the whole view: the crate stands at its edge.
-    [InlineData(400, 1000, false)]
-    [InlineData(360, 1080, false)]
-    public void The_drop_crate_lands_in_view_clear_of_every_unit_and_widget_on_any_levels_formation_screen(int width, int height, bool whole)
+    [MemberData(nameof(Windows))]
+    public void The_drop_crate_lands_in_view_clear_of_every_unit_and_widget_on_any_levels_formation_screen(int width, int height)
     {
         using var game = FormationGame.Start(units: FullBoard(), width: width, height: height);
         var manager = game.Game.Manager;
@@ -135,8 +128,9 @@ public sealed class LayoutCoverageTests
             manager.playZone.showDrop();
             game.Game.Host.RunSeconds(1);
             var crate = Projected(runtime, manager.playZone.drop.GetComponent<Drop>()!.chest);
-            var middle = new CanvasArea(crate.Left + crate.Width / 4, crate.Bottom, crate.Right - crate.Width / 4, crate.Top);
-            if (!View(runtime).Contains(whole ? crate : middle)) faults.Add($"level {level}: the crate at {crate} leaves the view");
+            // The glow on the ground may lie under a unit's feet, but the view holds it whole with the crate.
+            var withGlow = Projected(runtime, manager.playZone.drop);
+            if (!View(runtime).Contains(withGlow)) faults.Add($"level {level}: the crate and its glow at {withGlow} leave the view");
             foreach (var widget in FormationLayout.TopWidgets(manager.gamePlay).Concat(FormationLayout.BottomWidgets(manager.gamePlay)))
                 if (widget.ActiveInHierarchy && FormationLayout.AreaOf(widget).Overlaps(crate))
                     faults.Add($"level {level}: the crate at {crate} is under {widget.Name}");

@@ -246,7 +246,7 @@ public sealed class PlayZone : Component
 
     /// <summary>
     /// The formation view of the screen class, moved back just enough to show every unit clear of the widgets;
-    /// before the game controller has started it is the standard one.
+    /// before the game controller has started it is the standard one. The drop crate's spot follows the view.
     /// </summary>
     public void initCamera()
     {
@@ -260,9 +260,13 @@ public sealed class PlayZone : Component
             _ => Define.cameraFullHD,
         };
         var view = camera.GetComponent<Camera>();
-        camera.Transform.Position = view != null && manager.Exists() && manager.gamePlay.Exists()
-            ? FormationLayout.FormationCamera(placement, view, this, manager.gamePlay)
-            : placement;
+        if (view == null || !manager.Exists() || !manager.gamePlay.Exists())
+        {
+            camera.Transform.Position = placement;
+            return;
+        }
+        camera.Transform.Position = FormationLayout.FormationCamera(placement, view, this, manager.gamePlay);
+        if (drop.Exists()) drop.Transform.Position = DropSpot.For(view, manager.gamePlay);
     }
 
     public void activeMinion()

@@ -19,9 +19,6 @@ namespace Qelmo.Game.Content;
 /// </summary>
 public static class RewardsBuilder
 {
-    /// <summary>Where the crate lands: in the open middle strip between the two front lines, right of the board, where it covers no unit.</summary>
-    public static readonly Vector3 CratePosition = new(5.3f, 0f, 0f);
-
     private const float DropHeight = 7f;
     private const float FallSeconds = 0.45f;
     private const float ArrivalSeconds = 0.9f;
@@ -49,7 +46,7 @@ public static class RewardsBuilder
     private static GameObject BuildCrate(PlayZone playZone)
     {
         var crate = playZone.gameObject.AddChild("Drop", active: false);
-        crate.Transform.LocalPosition = CratePosition;
+        crate.Transform.LocalPosition = DropSpot.RightOfBoard;
         var glow = crate.AddChild("Glow");
         glow.AddComponent<MeshRenderer>().Mesh = EffectMeshes.CrateGlow;
         var chest = crate.AddChild("Chest");
@@ -63,7 +60,10 @@ public static class RewardsBuilder
         return crate;
     }
 
-    /// <summary>"Drop": the crate falls from the sky, lands with a squash and a little hop, and its glow spreads.</summary>
+    /// <summary>
+    /// "Drop": the crate falls from the sky, lands with a squash and a little hop, and its glow spreads on the ground.
+    /// The clip moves the crate's parts, not the crate, which lands wherever the view has put it.
+    /// </summary>
     private static AnimationClip ArrivalClip() => new(Drop.ARRIVAL_CLIP, ArrivalSeconds, loop: false, (rig, t) =>
     {
         float height, squash, glow;
@@ -79,7 +79,7 @@ public static class RewardsBuilder
             squash = 1f - 0.12f * MathF.Sin(MathF.PI * Math.Min(1f, p * 3f));
             glow = Ease.OutBack(p);
         }
-        rig.Offset(Rig.RootPart, new Vector3(0f, height, 0f));
+        rig.Offset("Chest", new Vector3(0f, height, 0f));
         rig.Scale("Chest", squash);
         rig.Scale("Glow", glow);
     });
