@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Qelmo.Engine.Hosting;
 using Qelmo.Engine.Rendering;
+using Qelmo.Game.Battle;
 using Qelmo.Game.Flow;
 
 namespace Qelmo.Bench;
@@ -13,9 +14,6 @@ namespace Qelmo.Bench;
 [MemoryDiagnoser]
 public class RenderBenchmarks
 {
-    // Front row dinosaurs, a middle row of both kinds, archers at the back; the enemy mirrors it.
-    private static readonly int[] Army = [105, 106, 107, 106, 105, 105, 5, 106, 6, 105, 4, 5, 7, 5, 4];
-
     private readonly NullRenderer _renderer = new(540, 960);
     private string _folder = "";
     private HeadlessHost _host = null!;
@@ -24,9 +22,9 @@ public class RenderBenchmarks
     public void Setup()
     {
         _folder = Path.Combine(Path.GetTempPath(), "qelmo-bench-" + Guid.NewGuid().ToString("N"));
-        var save = new DataSave { level = 30, isDoneTut = true, stepTut = 6, timeActive = DateTime.Now.Ticks };
-        _host = BenchGame.Start(_folder, save, Army, drawsFrames: true);
-        BenchGame.MirrorEnemies(_host, Army);
+        var save = new DataSave { level = MeasuredBattle.LEVEL, isDoneTut = true, stepTut = 6, timeActive = DateTime.Now.Ticks };
+        _host = BenchGame.Start(_folder, save, MeasuredBattle.Army, drawsFrames: true);
+        BenchGame.MirrorEnemies(_host, MeasuredBattle.Army);
         GameManager.instance.gamePlay.onClickFight();
         // Into the thick of it: units have met, arrows fly, numbers pop; every label has been drawn once.
         _host.RunSeconds(4);

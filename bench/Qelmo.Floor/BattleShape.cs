@@ -13,18 +13,15 @@ namespace Qelmo.Floor;
 
 /// <summary>
 /// What a full battle puts on screen, built from the game's own meshes at rest: the perf battle's arena, fifteen units a
-/// side (the board the game's perf driver fights with, and its mirror), twenty arrows in flight, and the fight camera.
+/// side (the measured battle's board and its mirror), twenty arrows in flight, and the fight camera.
 /// The game's model builders need a scene to build into, so a headless one is made and read; nothing of it runs.
 /// </summary>
 internal sealed class BattleShape
 {
-    /// <summary>The perf driver's board: tiers 4 to 7, melee codes from 100.</summary>
-    private static readonly int[] Army = [105, 106, 107, 106, 105, 105, 5, 106, 6, 105, 4, 5, 7, 5, 4];
-
     public const int ArrowCount = 20;
 
-    /// <summary>The snowy tundra, where the perf driver's level 30 is fought.</summary>
-    private const int ArenaIndex = 2;
+    /// <summary>The snowy tundra, where the measured battle's level is fought.</summary>
+    private static readonly int ArenaIndex = PlayZone.arenaIndex(MeasuredBattle.LEVEL);
 
     public List<List<MeshPart>> Units { get; } = new();
     public List<MeshPart> Arena { get; } = new();
@@ -55,12 +52,12 @@ internal sealed class BattleShape
         var arena = scene.CreateObject("arena");
         ArenaBuilder.Build(arena, ArenaIndex);
         Gather(arena, Arena);
-        for (var i = 0; i < Army.Length; i++)
+        var army = MeasuredBattle.Army;
+        var mirror = MeasuredBattle.Mirror(army);
+        for (var i = 0; i < army.Length; i++)
         {
-            Units.Add(Unit(scene, Army[i], Define.allyPosList[i], enemy: false));
-            // The enemy's row 2 is its front line, so the mirror turns the rows round.
-            var mirror = Army[(2 - i / Define.BOARD_COL) * Define.BOARD_COL + i % Define.BOARD_COL];
-            Units.Add(Unit(scene, mirror, Define.enemyPosList[i], enemy: true));
+            Units.Add(Unit(scene, army[i], Define.allyPosList[i], enemy: false));
+            Units.Add(Unit(scene, mirror[i], Define.enemyPosList[i], enemy: true));
         }
         for (var i = 0; i < ArrowCount; i++)
         {
