@@ -14,8 +14,9 @@ namespace Qelmo.Engine.Raylib;
 /// window's mouse, keys and size, stepped by the real frame time, drawn by raylib and heard through its
 /// audio device. The constructor opens the window and builds the first scene; <see cref="Run"/> plays until
 /// the window is closed, the game quits or the frame limit is reached; disposing closes everything.
-/// The first scene takes its first step before the window opens: whatever it hands to other threads (the main
-/// scene's content) is then made while the window and its GL context come up, which is the slowest part of a start.
+/// The game starts on another thread while the window and its GL context come up, which is the slowest part of a
+/// start: the first scene's first step hands the main scene's content to other threads, and the main scene is built
+/// as soon as that content is there (<see cref="GameStarter"/>).
 /// </summary>
 public sealed unsafe class WindowHost : IDisposable
 {
@@ -36,21 +37,26 @@ public sealed unsafe class WindowHost : IDisposable
         // instead (and its information lines too, when asked to be verbose).
         Rl.SetTraceLogLevel(Log.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Rl.SetTraceLogCallback(&LogRaylibLine);
-        Audio = new RaylibAudioBackend();
-        Platform = new DesktopPlatform();
+        var audio = Audio = new RaylibAudioBackend();
+        var platform = Platform = new DesktopPlatform();
+        var starter = new GameStarter(() => new GameHost(options.ToRuntimeOptions(platform, audio, options.Clock, drawsFrames: true), game));
         try
         {
-            // The real size replaces the asked one at the first frame (a full-screen window differs).
-            Host = new GameHost(options.ToRuntimeOptions(Platform, Audio, options.Clock, drawsFrames: true), game);
-            Host.Step(0f);
             OpenWindow(options);
             _windowed = WindowedPlacement();
             if (options.Fullscreen) ToggleFullscreen();
+            Host = starter.WaitForHost();
+            // The main scene starts in the window as it really opened (a full-screen one differs from the asked size).
+            Runtime.Screen.SetWindowSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+            Host.SetWindowState(Rl.IsWindowFocused(), Rl.IsWindowMinimized());
+            starter.WindowReady();
             Renderer = new RaylibRenderer(Host.Runtime.Screen, options.Antialiasing);
             Renderer.WarmUp();
+            starter.Finish();
         }
         catch
         {
+            starter.Abandon();
             Audio.Dispose();
             if (Rl.IsWindowReady()) Rl.CloseWindow();
             throw;

@@ -47,6 +47,24 @@ public sealed class SceneManager
     /// <summary>Blocks until a pending load's preparation has finished, so a headless run loads in a fixed number of frames.</summary>
     internal void WaitForPendingPreparation() => _pending?.Preparation.Wait();
 
+    /// <summary>
+    /// Blocks until a pending load's preparation has finished or <paramref name="stop"/> is cancelled; whether a
+    /// preparation is there and made its content (one that failed is left for the next frame to report).
+    /// </summary>
+    internal bool WaitForPendingPreparation(CancellationToken stop)
+    {
+        if (_pending == null) return false;
+        var preparation = _pending.Preparation;
+        try
+        {
+            Task.WaitAny([preparation], stop);
+        }
+        catch (OperationCanceledException)
+        {
+        }
+        return preparation.IsCompletedSuccessfully;
+    }
+
     /// <summary>Between frames: completes a pending load whose preparation has finished.</summary>
     internal void CompletePendingLoad()
     {

@@ -22,6 +22,7 @@ public sealed class GameHost
     private readonly UiRenderer _uiRenderer;
     private double _fixedAccumulator;
     private long _drawings;
+    private bool _startsRunAhead;
 
     public GameHost(RuntimeOptions options, GameDefinition game)
     {
@@ -34,6 +35,30 @@ public sealed class GameHost
     public Runtime Runtime { get; }
     public Scene Scene => Runtime.Scene;
     public bool QuitRequested { get; set; }
+
+    /// <summary>
+    /// Once a pending scene load's preparation has made its content, or <paramref name="stop"/> is cancelled first
+    /// (then nothing is built and the frames load it as usual), builds that scene ahead of the next
+    /// <see cref="Step"/>; whether it did. A window host calls this and <see cref="RunStartsAhead"/> from the thread
+    /// that starts the game while its main thread opens the window; the host is never used from two threads at once.
+    /// </summary>
+    public bool BuildPreparedScene(CancellationToken stop)
+    {
+        if (!Runtime.Scenes.WaitForPendingPreparation(stop)) return false;
+        Runtime.RunPosted();
+        Runtime.Scenes.CompletePendingLoad();
+        return true;
+    }
+
+    /// <summary>
+    /// Runs the pending starts ahead of the next <see cref="Step"/>, which then goes on from there: what those starts
+    /// create still starts a frame later, as it would have.
+    /// </summary>
+    public void RunStartsAhead()
+    {
+        Scene.RunPendingStarts();
+        _startsRunAhead = true;
+    }
 
     /// <summary>Runs one frame of <paramref name="frameSeconds"/> of game time, without drawing.</summary>
     public void Step(float frameSeconds)
@@ -48,7 +73,8 @@ public sealed class GameHost
         var scene = Scene;
 
         _input.Dispatch(Runtime, scene);
-        scene.RunPendingStarts();
+        if (!_startsRunAhead) scene.RunPendingStarts();
+        _startsRunAhead = false;
 
         _fixedAccumulator += dt;
         var steps = 0;

@@ -14,14 +14,15 @@ namespace Qelmo.Game.Content;
 /// </summary>
 public sealed class ArtCache
 {
-    private readonly Lazy<IReadOnlyList<Sprite>> _sprites = new(SpriteFactory.CreateAll);
+    private readonly Lazy<IReadOnlyList<Sprite>> _sprites = new(SpriteFactory.StartAll);
     private readonly ConcurrentDictionary<(string Recipe, string Name), Lazy<AudioClip>> _clips = new();
     private readonly ConcurrentDictionary<string, Lazy<Sprite>> _pictures = new(StringComparer.Ordinal);
 
+    /// <summary>The interface pictures; their pixels are still being painted when this returns, and are painted at the latest when drawn.</summary>
     public IReadOnlyList<Sprite> Sprites => _sprites.Value;
 
-    /// <summary>One picture painted on its own: the boot scene's few, shown while the others are still being painted.</summary>
-    public Sprite Picture(string name) => _pictures.GetOrAdd(name, key => new Lazy<Sprite>(() => SpriteFactory.Create(key))).Value;
+    /// <summary>One picture of its own, painted when first drawn: the boot scene's few, which a quick start never shows.</summary>
+    public Sprite Picture(string name) => _pictures.GetOrAdd(name, key => new Lazy<Sprite>(() => SpriteFactory.CreateLater(key))).Value;
 
     public AudioClip Clip(string recipe, string name) =>
         _clips.GetOrAdd((recipe, name), key => new Lazy<AudioClip>(() => SoundLibrary.Make(key.Recipe, key.Name))).Value;

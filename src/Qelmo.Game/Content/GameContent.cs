@@ -35,8 +35,9 @@ public sealed class GameContent
 
     /// <param name="drawsFrames">False for a run that nothing draws: it needs the pictures' sizes for the layout, not their pixels, and no sound.</param>
     /// <param name="read">The level file and unit lists of <paramref name="contentFolder"/> when already read; read here otherwise.</param>
+    /// <param name="soundsFollow">Whether the sound effects may be made after the main scene starts (see <see cref="SoundAssets"/>).</param>
     public static GameContent Prepare(string contentFolder, PlayerPreferences preferences, ArtCache art, bool drawsFrames,
-        IProgress<float> progress, BattleAssets? read = null)
+        IProgress<float> progress, BattleAssets? read = null, bool soundsFollow = false)
     {
         var timings = new ContentTimings { PrepareStarted = DateTime.Now };
         var battle = read ?? new BattleAssets();
@@ -44,7 +45,7 @@ public sealed class GameContent
         progress.Report(0.2f);
         // Pictures and sounds share nothing, so they are made side by side.
         SoundAssets? madeSounds = null;
-        var sounds = Task.Run(() => timings.SoundsSeconds = Seconds(() => madeSounds = SoundAssets.Load(contentFolder, art, audible: drawsFrames)));
+        var sounds = Task.Run(() => timings.SoundsSeconds = Seconds(() => madeSounds = SoundAssets.Load(contentFolder, art, audible: drawsFrames, effectsFollow: soundsFollow)));
         IReadOnlyList<Sprite> sprites = [];
         timings.SpritesSeconds = Seconds(() => sprites = drawsFrames ? art.Sprites : SpriteFactory.CreateBlanks());
         progress.Report(0.6f);

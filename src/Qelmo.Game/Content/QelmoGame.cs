@@ -18,16 +18,18 @@ public static class QelmoGame
     /// sounds come from <paramref name="art"/> when given (headless games may share one), else are made afresh.
     /// <paramref name="built"/> hears of the main scene's content once the scene is built (a measuring tool reads its timings).
     /// <paramref name="battle"/>, when given, is the level file and unit lists already read, which are then not read again.
+    /// With <paramref name="soundsFollow"/> the main scene starts before its sound effects are made (a window's game,
+    /// which should show itself soon); otherwise every effect is there from the start.
     /// </summary>
     public static GameDefinition Create(PlayerPreferences? preferences, ArtCache? art = null, Action<GameContent>? built = null,
-        BattleAssets? battle = null) =>
+        BattleAssets? battle = null, bool soundsFollow = false) =>
         new(BootSceneBuilder.SceneName, runtime =>
         {
             var gamePreferences = preferences ?? PlayerPreferences.Load(runtime.DataFolder);
             var gameArt = art ?? new ArtCache();
             runtime.Scenes.Register(BootSceneBuilder.SceneName, scene => BootSceneBuilder.Build(scene, gameArt));
             runtime.Scenes.Register(LoadingScene.MainSceneName,
-                progress => GameContent.Prepare(runtime.ContentFolder, gamePreferences, gameArt, runtime.DrawsFrames, progress, battle),
+                progress => GameContent.Prepare(runtime.ContentFolder, gamePreferences, gameArt, runtime.DrawsFrames, progress, battle, soundsFollow),
                 (scene, content) =>
                 {
                     var clock = Stopwatch.StartNew();

@@ -10,7 +10,8 @@ namespace Qelmo.Game.Content;
 /// The sound list and every clip, made in code. Only PCM is made here, off the main thread; the sound manager
 /// hands the clips to the audio device when it wakes. A broken sound list is reported and the game runs silent.
 /// The music takes longer to make than all the effects together, so the game does not wait for it: it joins the
-/// sound manager when it is done, a moment after the start.
+/// sound manager when it is done, a moment after the start. A window's game does not wait for the effects either:
+/// they join together once all are made, and one asked for before that plays when it arrives.
 /// </summary>
 public sealed class SoundAssets
 {
@@ -20,7 +21,8 @@ public sealed class SoundAssets
 
     private SoundAssets(IReadOnlyList<(SoundListEntry Entry, Task<AudioClip> Clip)> sounds) => _sounds = sounds;
 
-    public static SoundAssets Load(string contentFolder, ArtCache art, bool audible)
+    /// <param name="effectsFollow">Whether the effects may join after the start, as the music does, instead of being made first.</param>
+    public static SoundAssets Load(string contentFolder, ArtCache art, bool audible, bool effectsFollow = false)
     {
         var path = Path.Combine(contentFolder, FileName);
         try
@@ -29,8 +31,10 @@ public sealed class SoundAssets
             // Nobody hears a run that draws nothing (the battle simulator, the benchmarks): its clips stay silent.
             if (!audible) return new SoundAssets(entries.Select(entry => (entry, Task.FromResult(Silent(entry.Name)))).ToArray());
             var music = entries.Select(entry => entry.Name == SoundNames.BGM ? Task.Run(() => art.Clip(entry.Recipe, entry.Name)) : null).ToArray();
-            var effects = new Queue<AudioClip>(Make(entries.Where((_, i) => music[i] == null).ToArray(), art).Select(made => made.Clip));
-            return new SoundAssets(entries.Select((entry, i) => (entry, music[i] ?? Task.FromResult(effects.Dequeue()))).ToArray());
+            var effectEntries = entries.Where((_, i) => music[i] == null).ToArray();
+            var effects = effectsFollow ? Task.Run(() => Make(effectEntries, art)) : Task.FromResult(Make(effectEntries, art));
+            var next = 0;
+            return new SoundAssets(entries.Select((entry, i) => (entry, music[i] ?? EffectOf(effects, next++))).ToArray());
         }
         catch (InvalidDataException e)
         {
@@ -42,6 +46,11 @@ public sealed class SoundAssets
     /// <summary>Renders every entry's recipe (the list has checked the recipe names), several at a time, in list order.</summary>
     public static IReadOnlyList<(SoundListEntry Entry, AudioClip Clip)> Make(IReadOnlyList<SoundListEntry> entries, ArtCache art) =>
         entries.AsParallel().AsOrdered().WithDegreeOfParallelism(ArtThreads.PerKind).Select(entry => (entry, art.Clip(entry.Recipe, entry.Name))).ToArray();
+
+    private static Task<AudioClip> EffectOf(Task<IReadOnlyList<(SoundListEntry Entry, AudioClip Clip)>> effects, int index) =>
+        effects.IsCompletedSuccessfully
+            ? Task.FromResult(effects.Result[index].Clip)
+            : effects.ContinueWith(made => made.Result[index].Clip, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
 
     private static AudioClip Silent(string name) => new(name, [], SoundLibrary.SampleRate);
 

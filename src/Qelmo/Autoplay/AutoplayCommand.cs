@@ -51,7 +51,7 @@ public static class AutoplayCommand
     }
 
     public static int Run(AutoplayOptions options, OutputFormat format) =>
-        GameSession.Start("qelmo autoplay", options.DataFolder, () => Play(options, format));
+        GameSession.Start("qelmo autoplay", options.DataFolder, _ => Play(options, format));
 
     private static int Play(AutoplayOptions options, OutputFormat format)
     {

@@ -1,5 +1,6 @@
 using Qelmo.Engine.Core;
 using Qelmo.Engine.Persistence;
+using Qelmo.Game.Content;
 using Qelmo.Game.Data;
 
 namespace Qelmo.Cli;
@@ -15,16 +16,18 @@ public static class GameSession
 
     /// <summary>
     /// Plays on <paramref name="folder"/> once a game may start there: its save can be read, no other game has the
-    /// folder, and the level file and unit lists are sound. The exit code to end with, saying when a save failed.
+    /// folder, and the level file and unit lists are sound; <paramref name="play"/> is given them as read. The exit
+    /// code to end with, saying when a save failed.
     /// </summary>
-    public static int Start(string who, string folder, Func<int> play)
+    public static int Start(string who, string folder, Func<BattleAssets, int> play)
     {
         // An unreadable save is found before the lock is taken, so such a start writes nothing at all.
         if (!SaveIsReadable(folder)) return RunGameCommand.UnreadableSave;
         using var folderLock = Lock(folder);
         if (folderLock == null) return RunGameCommand.FolderInUse;
-        if (!RunGameCommand.ContentIsSound()) return RunGameCommand.BrokenContent;
-        return ReportSaves(who, play());
+        var battle = RunGameCommand.CheckedContent();
+        if (battle == null) return RunGameCommand.BrokenContent;
+        return ReportSaves(who, play(battle));
     }
 
     /// <summary>

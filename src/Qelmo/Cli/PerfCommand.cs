@@ -85,7 +85,7 @@ public static class PerfCommand
                 Antialiasing = antialiasing,
                 Ads = runtime => driver.Ads = new LocalAdService(runtime, LocalAdSettings.Default),
                 AfterFrame = driver.AfterFrame,
-            }, QelmoGame.Create(null, built: made => content = made));
+            }, QelmoGame.Create(null, built: made => content = made, soundsFollow: true));
             timings.WindowOpened = opening.Elapsed.TotalSeconds;
             window.Run();
             if (content != null) timings.Content = content.Timings;

@@ -34,7 +34,7 @@ public static class RunGameCommand
                 return CommandLine.BadUsage;
             }
             return GameSession.Start("qelmo", options.DataFolder,
-                () => GameSession.Play("qelmo", () => options.Headless ? RunHeadless(options) : WindowGame.Run(options)));
+                battle => GameSession.Play("qelmo", () => options.Headless ? RunHeadless(options, battle) : WindowGame.Run(options, battle)));
         });
     }
 
@@ -47,13 +47,16 @@ public static class RunGameCommand
     /// <summary>Exit code when the level file or a unit list is broken: the game does not start.</summary>
     public const int BrokenContent = 1;
 
-    /// <summary>Checks the level file and the unit lists before anything starts, so a broken file never reaches a battle or a save.</summary>
-    public static bool ContentIsSound()
+    /// <summary>
+    /// The level file and the unit lists, read and checked before anything starts, so a broken file never reaches a
+    /// battle or a save; null, after saying what is wrong, when they are broken. The game then plays with what was read.
+    /// </summary>
+    public static BattleAssets? CheckedContent()
     {
-        var assets = new Game.Content.BattleAssets();
+        var assets = new BattleAssets();
         assets.Load(Path.Combine(AppContext.BaseDirectory, "content"));
         foreach (var fault in assets.Faults) Console.Error.WriteLine($"qelmo: {fault}");
-        return assets.Faults.Count == 0;
+        return assets.Faults.Count == 0 ? assets : null;
     }
 
     private static GameOptions? Read(ParseResult parse, out string? error)
@@ -99,7 +102,7 @@ public static class RunGameCommand
             ads == "on", fill, uiMap);
     }
 
-    private static int RunHeadless(GameOptions options)
+    private static int RunHeadless(GameOptions options, BattleAssets battle)
     {
         GameLog.Open(options.DataFolder);
         var host = new HeadlessHost(new HeadlessOptions
@@ -110,7 +113,7 @@ public static class RunGameCommand
             WindowHeight = options.Window.Height,
             Clock = new SystemDeviceClock(),
             Ads = runtime => new LocalAdService(runtime, AdSettings(options)),
-        }, QelmoGame.Definition);
+        }, QelmoGame.Create(null, battle: battle));
         var frames = options.Frames == 0 ? 600 : options.Frames;
         for (var i = 0; i < frames && !host.Platform.QuitRequested; i++) host.RunFrames(1);
         host.Host.NotifyQuit();

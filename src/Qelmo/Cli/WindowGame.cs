@@ -15,7 +15,8 @@ public static class WindowGame
     /// <summary>Exit code when the screenshot asked for could not be written.</summary>
     public const int ScreenshotFailed = 1;
 
-    public static int Run(GameOptions options)
+    /// <param name="battle">The level file and unit lists, already read and checked.</param>
+    public static int Run(GameOptions options, BattleAssets battle)
     {
         GameLog.Open(options.DataFolder);
         var uiMap = options.UiMap == null ? null : new UiMap(options.UiMap);
@@ -34,7 +35,7 @@ public static class WindowGame
             ScreenshotPath = options.Screenshot,
             Ads = runtime => new LocalAdService(runtime, RunGameCommand.AdSettings(options)),
             AfterFrame = uiMap == null ? null : uiMap.AfterFrame,
-        }, QelmoGame.Create(preferences));
+        }, QelmoGame.Create(preferences, battle: battle, soundsFollow: true));
         var started = DateTime.UtcNow;
         window.Run();
         // The next start opens the window where and how this one was left.

@@ -47,6 +47,14 @@ public sealed class SpriteTests
     }
 
     [Fact]
+    public void Pictures_painted_together_on_shared_canvases_are_the_pixels_each_has_painted_alone()
+    {
+        // Painted together, a thread paints each picture on the canvas the one before it left.
+        foreach (var sprite in Painted.Value)
+            Assert.True(sprite.Image.Pixels.AsSpan().SequenceEqual(SpriteFactory.Create(sprite.Name).Image.Pixels), sprite.Name);
+    }
+
+    [Fact]
     public void Every_picture_has_detail_except_the_flat_dimming_sheet()
     {
         foreach (var sprite in Painted.Value.Where(s => s.Name != "panel_dark"))

@@ -16,15 +16,37 @@ public static class SpriteFactory
 
     /// <summary>
     /// Paints all the pictures; each call makes fresh images. The pictures are independent, so they are painted
-    /// side by side on the thread pool: start-up waits for the slowest few, not for all of them in turn.
+    /// side by side on the thread pool: this waits for the slowest few, not for all of them in turn.
     /// </summary>
     public static IReadOnlyList<Sprite> CreateAll()
     {
         var sprites = new Sprite[Recipes.Length];
-        Parallel.For(0, Recipes.Length, new ParallelOptions { MaxDegreeOfParallelism = ArtThreads.PerKind },
-            i => sprites[i] = Recipes[i].Paint());
+        PaintSideBySide(i => sprites[i] = Recipes[i].Paint());
         return sprites;
     }
+
+    /// <summary>
+    /// All the pictures at once, fresh, for the interface to be laid out and built: their pixels are painted side by
+    /// side on the thread pool from now on, and one drawn before its turn is painted by the thread drawing it.
+    /// </summary>
+    public static IReadOnlyList<Sprite> StartAll()
+    {
+        var sprites = Array.ConvertAll(Recipes, recipe => recipe.Later());
+        // A picture that fails to paint fails again when it is drawn, which reports it.
+        Task.Run(() => PaintSideBySide(i => sprites[i].Paint()));
+        return sprites;
+    }
+
+    // Each thread paints its pictures on one float canvas, so the painting leaves a few large buffers, not one per picture.
+    private static void PaintSideBySide(Action<int> paint) =>
+        Parallel.For(0, Recipes.Length, new ParallelOptions { MaxDegreeOfParallelism = ArtThreads.PerKind },
+            SpriteRecipe.BeginBatch,
+            (i, _, batch) =>
+            {
+                paint(i);
+                return batch;
+            },
+            SpriteRecipe.EndBatch);
 
     /// <summary>
     /// Every picture at its size in canvas units, one blank pixel each: for a run that draws nothing, where the
@@ -37,6 +59,9 @@ public static class SpriteFactory
 
     /// <summary>One picture's blank, as <see cref="CreateBlanks"/> makes them; an unknown name throws an <see cref="ArgumentException"/>.</summary>
     public static Sprite CreateBlank(string name) => RecipeNamed(name).Blank();
+
+    /// <summary>One picture by name, painted when first drawn; an unknown name throws an <see cref="ArgumentException"/>.</summary>
+    public static Sprite CreateLater(string name) => RecipeNamed(name).Later();
 
     private static SpriteRecipe RecipeNamed(string name) => ByName.TryGetValue(name, out var recipe)
         ? recipe

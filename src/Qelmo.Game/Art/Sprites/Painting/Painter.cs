@@ -19,14 +19,30 @@ internal sealed class Painter
     private readonly Vector4[] _pixels;
     private readonly float _unitsPerPixel;
 
-    public Painter(int width, int height, float scale)
+    /// <param name="canvas">
+    /// The float pixels of an earlier painter on the same thread, done with, painted on again after a wipe: pictures
+    /// painted one after another then share one large buffer instead of each leaving its own to the collector.
+    /// A new canvas is made when it is null or too small.
+    /// </param>
+    public Painter(int width, int height, float scale, Vector4[]? canvas = null)
     {
         Width = width;
         Height = height;
         Scale = scale;
         _unitsPerPixel = 1 / scale;
-        _pixels = new Vector4[width * height];
+        if (canvas != null && canvas.Length >= width * height)
+        {
+            Array.Clear(canvas, 0, width * height);
+            _pixels = canvas;
+        }
+        else
+        {
+            _pixels = new Vector4[width * height];
+        }
     }
+
+    /// <summary>The float pixels painted on, for the next painter once this one's picture is made.</summary>
+    public Vector4[] Canvas => _pixels;
 
     public int Width { get; }
     public int Height { get; }
