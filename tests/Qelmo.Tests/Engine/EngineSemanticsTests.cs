@@ -30,6 +30,67 @@ public sealed class EngineSemanticsTests : IDisposable
     }
 
     [Fact]
+    public void A_loaded_scene_built_and_started_ahead_of_its_first_frame_plays_as_one_that_loaded_in_that_frame()
+    {
+        List<string> Play(bool ahead)
+        {
+            var events = new List<string>();
+            // The first scene asks for the second at its start; the second's start makes an object, which starts a frame later.
+            var game = new GameDefinition("First", rt =>
+            {
+                rt.Scenes.Register("First", scene => scene.CreateObject("loader").AddComponent(new Loader("Second")));
+                rt.Scenes.Register("Second", _ => "made", (scene, made) =>
+                    scene.CreateObject("a").AddComponent(new Recorder($"a({made})", events, spawn: "b")));
+            });
+            var host = new HeadlessHost(new HeadlessOptions { DataFolder = TempFolder.Create() }, game);
+            host.Host.Step(0f);
+            if (ahead)
+            {
+                Assert.True(host.Host.BuildPreparedScene(CancellationToken.None));
+                events.Add("built ahead");
+                host.Host.RunStartsAhead();
+                events.Add("started ahead");
+            }
+            for (var frame = 1; frame <= 2; frame++)
+            {
+                host.RunFrames(1);
+                events.Add($"frame {frame}");
+            }
+            Directory.Delete(host.Runtime.DataFolder, true);
+            return events;
+        }
+
+        var ahead = Play(ahead: true);
+        Assert.Equal(Play(ahead: false), ahead.Where(e => !e.EndsWith(" ahead")));
+        Assert.Equal(["a(made).Awake", "a(made).OnEnable", "built ahead", "a(made).Start", "b.Awake", "b.OnEnable", "started ahead"], ahead[..7]);
+        Assert.True(ahead.IndexOf("b.Start") > ahead.IndexOf("frame 1"), "What the run-ahead starts make starts in the next frame.");
+    }
+
+    [Fact]
+    public void A_scene_whose_content_is_not_made_in_time_is_not_built_ahead_and_loads_in_a_later_frame()
+    {
+        var making = new ManualResetEventSlim();
+        var game = new GameDefinition("First", rt =>
+        {
+            rt.Scenes.Register("First", scene => scene.CreateObject("loader").AddComponent(new Loader("Second")));
+            rt.Scenes.Register("Second", _ =>
+            {
+                making.Wait();
+                return "made";
+            }, (_, _) => { });
+        });
+        var host = new HeadlessHost(new HeadlessOptions { DataFolder = _folder }, game);
+        host.Host.Step(0f);
+        using var stop = new CancellationTokenSource();
+        stop.Cancel();
+
+        Assert.False(host.Host.BuildPreparedScene(stop.Token));
+        Assert.Equal("First", host.Scene.Name);
+        making.Set();
+        Assert.True(host.RunUntil(() => host.Scene.Name == "Second", 1));
+    }
+
+    [Fact]
     public void A_hidden_template_copy_wakes_only_when_shown()
     {
         var host = Host();
@@ -259,21 +320,39 @@ public sealed class EngineSemanticsTests : IDisposable
         protected override void FixedUpdate() => Steps++;
     }
 
+    private sealed class Loader : Component
+    {
+        private readonly string _scene;
+
+        public Loader(string scene) => _scene = scene;
+
+        protected override void Start() => Runtime.Scenes.LoadSceneAsync(_scene);
+    }
+
     private sealed class Recorder : Component
     {
         private readonly string _name;
         private readonly List<string> _events;
+        private readonly string? _spawn;
         private bool _updated;
 
-        public Recorder(string name, List<string> events)
+        /// <param name="spawn">When given, the start makes another recorder of that name.</param>
+        public Recorder(string name, List<string> events, string? spawn = null)
         {
             _name = name;
             _events = events;
+            _spawn = spawn;
         }
 
         protected override void Awake() => _events.Add($"{_name}.Awake");
         protected override void OnEnable() => _events.Add($"{_name}.OnEnable");
-        protected override void Start() => _events.Add($"{_name}.Start");
+
+        protected override void Start()
+        {
+            _events.Add($"{_name}.Start");
+            if (_spawn != null) Scene.CreateObject(_spawn).AddComponent(new Recorder(_spawn, _events));
+        }
+
         protected override void OnDestroy() => _events.Add($"{_name}.OnDestroy");
 
         protected override void Update()
