@@ -16,9 +16,9 @@ public sealed class UnitEffects
         go.AddComponent<Arrow>();
     });
 
-    public Template Hit { get; } = Effect("HitFX", EffectMeshes.Hit, 0.35f, 0.5f, 1.3f);
-    public Template Spawn { get; } = Effect("SpawnFX", EffectMeshes.Spawn, 0.8f, 0.5f, 1.25f);
-    public Template Merge { get; } = Effect("MergeFX", EffectMeshes.Merge, 0.9f, 0.4f, 1.3f);
+    public Template Hit { get; } = Effect("HitFX", () => EffectMeshes.Hit, 0.35f, 0.5f, 1.3f);
+    public Template Spawn { get; } = Effect("SpawnFX", () => EffectMeshes.Spawn, 0.8f, 0.5f, 1.25f);
+    public Template Merge { get; } = Effect("MergeFX", () => EffectMeshes.Merge, 0.9f, 0.4f, 1.3f);
 
     /// <summary>Stays on the floor until the next level is loaded.</summary>
     public Template Blood { get; } = new("BloodFloorFX", go => go.AddComponent<MeshRenderer>().Mesh = EffectMeshes.Blood);
@@ -41,14 +41,17 @@ public sealed class UnitEffects
     public void Prewarm(Scene scene)
     {
         scene.Prewarm(Arrow, 32);
+        // The rest are only there to be seen: a run that draws nothing never makes one.
+        if (!scene.Runtime.DrawsFrames) return;
         scene.Prewarm(Hit, 48);
         scene.Prewarm(LoseHealth, 80);
         scene.Prewarm(Blood, 96);
     }
 
-    private static Template Effect(string name, Mesh mesh, float lifetime, float startScale, float endScale) => new(name, go =>
+    // The mesh is made when the first copy is, as the arrow's and the decal's are.
+    private static Template Effect(string name, Func<Mesh> mesh, float lifetime, float startScale, float endScale) => new(name, go =>
     {
-        go.AddComponent<MeshRenderer>().Mesh = mesh;
+        go.AddComponent<MeshRenderer>().Mesh = mesh();
         var life = go.AddComponent<FxLifetime>();
         life.lifetime = lifetime;
         life.startScale = startScale;
