@@ -1,5 +1,4 @@
 using System.Numerics;
-using Qelmo.Engine.Core;
 using Qelmo.Engine.Hosting;
 using Qelmo.Game.Battle;
 using Qelmo.Game.Data;
@@ -14,7 +13,7 @@ namespace Qelmo.Tests.Battle;
 internal sealed class Battlefield : IDisposable
 {
     private readonly string _folder = TempFolder.Create();
-    private readonly List<string> _log = new();
+    private readonly LogCapture _log = new(everyThread: true);
     private readonly List<BattleEnd> _ends = new();
 
     /// <param name="formation">The saved formation, 15 codes by board index; a new player's when null.</param>
@@ -24,7 +23,6 @@ internal sealed class Battlefield : IDisposable
         formation ??= BattleSimulator.newPlayerFormation();
         for (var i = 0; i < PlayZone.BOARD_SIZE; i++) save.allyMatrix[i / 5, i % 5] = formation[i];
         new SaveFile(_folder).Save(save);
-        Log.Listener += _log.Add;
         Game = new TestGame(_folder, seed: seed);
         Zone.battleEnded += _ends.Add;
     }
@@ -32,7 +30,7 @@ internal sealed class Battlefield : IDisposable
     public TestGame Game { get; }
     public HeadlessHost Host => Game.Host;
     public PlayZone Zone => GameManager.instance.playZone;
-    public IReadOnlyList<string> Logged => _log;
+    public IReadOnlyList<string> Logged => _log.Lines;
 
     /// <summary>Every battle end the battlefield announced, in order.</summary>
     public IReadOnlyList<BattleEnd> Ends => _ends;
@@ -75,7 +73,7 @@ internal sealed class Battlefield : IDisposable
 
     public void Dispose()
     {
-        Log.Listener -= _log.Add;
+        _log.Dispose();
         Game.Dispose();
         try
         {

@@ -12,12 +12,12 @@ namespace Qelmo.Tests.Rewards;
 /// </summary>
 internal sealed class RewardGame : IDisposable
 {
-    private readonly List<string> _logs;
+    private readonly LogCapture _log;
 
-    private RewardGame(TestGame game, List<string> logs)
+    private RewardGame(TestGame game, LogCapture log)
     {
         Game = game;
-        _logs = logs;
+        _log = log;
     }
 
     public TestGame Game { get; }
@@ -28,13 +28,7 @@ internal sealed class RewardGame : IDisposable
     public string DataFolder => Game.DataFolder;
 
     /// <summary>Every log line since the start, in order; read only after the frames that wrote them have run.</summary>
-    public IReadOnlyList<string> Logs
-    {
-        get
-        {
-            lock (_logs) return _logs.ToArray();
-        }
-    }
+    public IReadOnlyList<string> Logs => _log.Lines;
 
     public static RewardGame Start(int level = 1, double coin = 500, int meleeStack = 0, int rangedStack = 0,
         LocalAdSettings? ads = null, string? folder = null, long? nowTicks = null, long timeActive = 0)
@@ -42,12 +36,8 @@ internal sealed class RewardGame : IDisposable
         folder ??= TempFolder.Create();
         if (new SaveFile(folder).Load() == null)
             new SaveFile(folder).Save(TestSaves.Player(level, coin, meleeStack, rangedStack, timeActive));
-        var logs = new List<string>();
-        Log.Listener = line =>
-        {
-            lock (logs) logs.Add(line);
-        };
-        var started = new RewardGame(new TestGame(folder, nowTicks == null ? null : new ManualDeviceClock(nowTicks.Value), ads), logs);
+        var log = new LogCapture(everyThread: true);
+        var started = new RewardGame(new TestGame(folder, nowTicks == null ? null : new ManualDeviceClock(nowTicks.Value), ads), log);
         if ((ads ?? LocalAdSettings.Default).FillRate > 0)
             started.RunUntil(() => started.AdsManager.isRewardAdReady() && started.AdsManager.CheckAdsInter(), 5);
         return started;
@@ -63,7 +53,7 @@ internal sealed class RewardGame : IDisposable
 
     public void Dispose()
     {
-        Log.Listener = null;
+        _log.Dispose();
         Game.Dispose();
         try
         {

@@ -1,4 +1,3 @@
-using Qelmo.Engine.Core;
 using Qelmo.Engine.Hosting;
 using Qelmo.Engine.Services;
 using Qelmo.Game.Content;
@@ -136,14 +135,10 @@ public sealed class EventLoggingTests
     private sealed class AnalyticsHost : IDisposable
     {
         private readonly string _folder = TempFolder.Create();
-        private readonly List<string> _logs = new();
+        private readonly LogCapture _log = new(everyThread: true);
 
         public AnalyticsHost(IAnalyticsService analytics)
         {
-            Log.Listener = line =>
-            {
-                lock (_logs) _logs.Add(line);
-            };
             Host = new HeadlessHost(new HeadlessOptions { DataFolder = _folder, Analytics = _ => analytics }, QelmoGame.Create(null, TestGame.SharedArt));
             if (!Host.RunUntilReady(30))
                 throw new InvalidOperationException("The main scene did not start.");
@@ -152,17 +147,11 @@ public sealed class EventLoggingTests
 
         public HeadlessHost Host { get; }
 
-        public IReadOnlyList<string> Logs
-        {
-            get
-            {
-                lock (_logs) return _logs.ToArray();
-            }
-        }
+        public IReadOnlyList<string> Logs => _log.Lines;
 
         public void Dispose()
         {
-            Log.Listener = null;
+            _log.Dispose();
             Directory.Delete(_folder, true);
         }
     }
