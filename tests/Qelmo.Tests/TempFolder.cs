@@ -12,4 +12,16 @@ public static class TempFolder
         Directory.CreateDirectory(path);
         return path;
     }
+
+    /// <summary>Deletes a test's folder; one that a file still open holds on to is left for the system to clear.</summary>
+    public static void Delete(string path)
+    {
+        try
+        {
+            Directory.Delete(path, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
 }

@@ -92,13 +92,6 @@ public sealed class TestGame : IDisposable
     {
         // A save still on its way would land in a folder being deleted, or in the next test's game.
         if (GameManager.instance?.Scene == Host.Scene) UserData.inst.Saver.WaitForWrites();
-        if (!_ownsFolder) return;
-        try
-        {
-            Directory.Delete(DataFolder, true);
-        }
-        catch (IOException)
-        {
-        }
+        if (_ownsFolder) TempFolder.Delete(DataFolder);
     }
 }

@@ -75,12 +75,6 @@ internal sealed class Battlefield : IDisposable
     {
         _log.Dispose();
         Game.Dispose();
-        try
-        {
-            Directory.Delete(_folder, true);
-        }
-        catch (IOException)
-        {
-        }
+        TempFolder.Delete(_folder);
     }
 }

@@ -88,14 +88,5 @@ public sealed class PopupControllerTests : IDisposable
 
     private Template Counted(string name) => new(name, _ => _copies[name] = _copies.GetValueOrDefault(name) + 1, active: false);
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_folder, true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => TempFolder.Delete(_folder);
 }

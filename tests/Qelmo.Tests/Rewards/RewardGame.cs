@@ -55,12 +55,6 @@ internal sealed class RewardGame : IDisposable
     {
         _log.Dispose();
         Game.Dispose();
-        try
-        {
-            Directory.Delete(DataFolder, true);
-        }
-        catch (IOException)
-        {
-        }
+        TempFolder.Delete(DataFolder);
     }
 }
