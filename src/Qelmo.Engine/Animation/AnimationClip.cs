@@ -21,10 +21,4 @@ public sealed class AnimationClip
     public bool Loop { get; }
     public Action<Rig, float> Sample { get; }
     public AnimationEvent[] Events { get; }
-
-    /// <summary>
-    /// False when nothing its events do looks at where a part of the model is (a strike deals its damage wherever the
-    /// jaw is): a run that draws nothing then leaves the model unposed for them, as it does between events.
-    /// </summary>
-    public bool EventsReadPose { get; init; } = true;
 }

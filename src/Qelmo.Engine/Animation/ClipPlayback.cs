@@ -28,7 +28,7 @@ internal sealed class ClipPlayback
     /// when an event switched the animation away, which ends this step. The model takes the event's own pose before
     /// the event is sent, even when it is not posed otherwise: what the event does may depend on where a part is
     /// (an arrow leaves from the bow), and that must not change with the frame rate or with whether anyone watches.
-    /// A clip whose events read no part's place is posed for them only when it is posed anyway.
+    /// An event that reads no part's place is posed for only when the model is posed anyway.
     /// </summary>
     public void Advance(float dt, Rig rig, Func<string, bool> fire, bool pose = true)
     {
@@ -45,7 +45,7 @@ internal sealed class ClipPlayback
             {
                 var passed = includeStart ? e.Time >= from && e.Time <= end : e.Time > from && e.Time <= end;
                 if (!passed) continue;
-                if (pose || clip.EventsReadPose) clip.Sample(rig, e.Time);
+                if (pose || e.ReadsPose) clip.Sample(rig, e.Time);
                 if (!fire(e.FunctionName)) return;
             }
             if (to < clip.Length || (!clip.Loop && to >= clip.Length))

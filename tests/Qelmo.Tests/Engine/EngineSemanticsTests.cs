@@ -274,9 +274,12 @@ public sealed class EngineSemanticsTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void Clip_events_fire_in_their_own_pose_whether_or_not_the_frames_are_drawn(bool pose)
+    [InlineData(true, true, 0.25f, 0.05f)]
+    [InlineData(false, true, 0.25f, 0.25f)]
+    [InlineData(true, false, 0.25f, 0.05f)]
+    [InlineData(false, false, 0f, 0f)]
+    public void Clip_events_fire_in_their_own_pose_whether_or_not_the_frames_are_drawn_unless_they_read_no_part(bool pose,
+        bool readsPose, float armAtHit, float armAfter)
     {
         var host = new HeadlessHost(new HeadlessOptions { DataFolder = _folder, DrawsFrames = pose },
             EmptyScene.Definition);
@@ -285,13 +288,13 @@ public sealed class EngineSemanticsTests : IDisposable
         var animator = model.AddComponent<Animator>();
         model.AddComponent(new EventCounter());
         animator.DefaultClip = new AnimationClip("swing", 0.5f, true, (rig, t) => rig.Offset("arm", new Vector3(t, 0, 0)),
-            new AnimationEvent(0.25f, nameof(EventCounter.onHit)));
+            new AnimationEvent(0.25f, nameof(EventCounter.onHit), readsPose));
         host.RunSeconds(2.05);
         var counter = model.GetComponent<EventCounter>()!;
         Assert.Equal(4, counter.Hits);
-        Assert.All(counter.ArmAtHit, x => Assert.Equal(0.25f, x, 0.0001f));
-        // Between events a drawn model follows the clip; one nobody sees keeps the last event's pose.
-        Assert.Equal(pose ? 0.05f : 0.25f, arm.Transform.LocalPosition.X, 0.01f);
+        Assert.All(counter.ArmAtHit, x => Assert.Equal(armAtHit, x, 0.0001f));
+        // Between events a drawn model follows the clip; one nobody sees keeps the last posed event's pose.
+        Assert.Equal(armAfter, arm.Transform.LocalPosition.X, 0.01f);
     }
 
     private IEnumerator Ticker()

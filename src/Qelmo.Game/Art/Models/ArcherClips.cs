@@ -68,7 +68,9 @@ internal static class ArcherClips
         rig.Offset("nock", new Vector3(0f, 0f, -draw * FullDraw));
         rig.Scale("nock", nocked ? 1f : 0.01f);
         rig.Rotate("cape", 8f);
-    }, new AnimationEvent(ReleaseTime, "onHit"), new AnimationEvent(AttackLength, "onEndHit"));
+    },
+        // The arrow leaves from the bow; the end of the draw only asks whether the target is still in reach.
+        new AnimationEvent(ReleaseTime, "onHit"), new AnimationEvent(AttackLength, "onEndHit", ReadsPose: false));
 
     public static readonly AnimationClip Death = new("death", 0.8f, false, static (rig, t) =>
     {

@@ -62,11 +62,9 @@ internal static class DinoClips
         rig.Rotate("tail1", 16f * back - 6f * lunge, 18f * lunge);
         rig.Rotate("tail2", 10f * back, 18f * lunge);
         rig.Rotate("tail3", 10f * back, 22f * lunge);
-    }, new AnimationEvent(StrikeTime, "onHit"), new AnimationEvent(AttackLength, "onEndHit"))
-    {
+    },
         // The bite lands on whoever is in reach, wherever the jaw is.
-        EventsReadPose = false,
-    };
+        new AnimationEvent(StrikeTime, "onHit", ReadsPose: false), new AnimationEvent(AttackLength, "onEndHit", ReadsPose: false));
 
     public static readonly AnimationClip Death = new("death", 0.8f, false, static (rig, t) =>
     {
