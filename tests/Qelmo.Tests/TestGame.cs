@@ -17,11 +17,14 @@ public sealed class TestGame : IDisposable
     /// <summary>Pictures and sounds are made once for the whole test run: nothing changes them on the headless host.</summary>
     public static readonly ArtCache SharedArt = new();
 
+    /// <param name="dataFolder">The data folder to play in; a new one, deleted with the game, when null.</param>
+    /// <param name="save">The save the game starts from, written into the data folder first.</param>
     public TestGame(string? dataFolder = null, ManualDeviceClock? clock = null, LocalAdSettings? ads = null, int seed = 1,
-        int width = 540, int height = 960, bool start = true)
+        int width = 540, int height = 960, bool start = true, DataSave? save = null)
     {
         _ownsFolder = dataFolder == null;
         DataFolder = dataFolder ?? TempFolder.Create();
+        if (save != null) new SaveFile(DataFolder).Save(save);
         Clock = clock ?? new ManualDeviceClock(StartTicks);
         Host = new HeadlessHost(new HeadlessOptions
         {

@@ -12,7 +12,6 @@ namespace Qelmo.Tests.Battle;
 /// </summary>
 internal sealed class Battlefield : IDisposable
 {
-    private readonly string _folder = TempFolder.Create();
     private readonly LogCapture _log = new(everyThread: true);
     private readonly List<BattleEnd> _ends = new();
 
@@ -22,8 +21,7 @@ internal sealed class Battlefield : IDisposable
         var save = new DataSave { level = level, isDoneTut = true, isSoundOn = true, coin = 500 };
         formation ??= BattleSimulator.newPlayerFormation();
         for (var i = 0; i < PlayZone.BOARD_SIZE; i++) save.allyMatrix[i / 5, i % 5] = formation[i];
-        new SaveFile(_folder).Save(save);
-        Game = new TestGame(_folder, seed: seed);
+        Game = new TestGame(seed: seed, save: save);
         Zone.battleEnded += _ends.Add;
     }
 
@@ -75,6 +73,5 @@ internal sealed class Battlefield : IDisposable
     {
         _log.Dispose();
         Game.Dispose();
-        TempFolder.Delete(_folder);
     }
 }

@@ -3,7 +3,6 @@ using Qelmo.Engine.Core;
 using Qelmo.Engine.Rendering;
 using Qelmo.Game.Battle;
 using Qelmo.Game.Content;
-using Qelmo.Game.Data;
 using Qelmo.Game.Formation;
 
 namespace Qelmo.Tests.Formation;
@@ -42,8 +41,7 @@ internal sealed class FormationGame : IDisposable
         var save = TestSaves.Player(level, coin, meleeStack, rangedStack, TestGame.StartTicks, isDoneTut, units);
         save.maxLevelMelee = maxLevelMelee;
         save.maxLevelRanged = maxLevelRanged;
-        new SaveFile(folder).Save(save);
-        return new FormationGame(folder, new TestGame(folder, width: width, height: height));
+        return new FormationGame(folder, new TestGame(folder, width: width, height: height, save: save));
     }
 
     /// <summary>The code of the last melee tier in the game's unit list.</summary>

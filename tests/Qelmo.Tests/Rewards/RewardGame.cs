@@ -31,13 +31,12 @@ internal sealed class RewardGame : IDisposable
     public IReadOnlyList<string> Logs => _log.Lines;
 
     public static RewardGame Start(int level = 1, double coin = 500, int meleeStack = 0, int rangedStack = 0,
-        LocalAdSettings? ads = null, string? folder = null, long? nowTicks = null, long timeActive = 0)
+        LocalAdSettings? ads = null, long? nowTicks = null, long timeActive = 0)
     {
-        folder ??= TempFolder.Create();
-        if (new SaveFile(folder).Load() == null)
-            new SaveFile(folder).Save(TestSaves.Player(level, coin, meleeStack, rangedStack, timeActive));
         var log = new LogCapture(everyThread: true);
-        var started = new RewardGame(new TestGame(folder, nowTicks == null ? null : new ManualDeviceClock(nowTicks.Value), ads), log);
+        var clock = nowTicks == null ? null : new ManualDeviceClock(nowTicks.Value);
+        var save = TestSaves.Player(level, coin, meleeStack, rangedStack, timeActive);
+        var started = new RewardGame(new TestGame(clock: clock, ads: ads, save: save), log);
         if ((ads ?? LocalAdSettings.Default).FillRate > 0)
             started.RunUntil(() => started.AdsManager.isRewardAdReady() && started.AdsManager.CheckAdsInter(), 5);
         return started;
@@ -55,6 +54,5 @@ internal sealed class RewardGame : IDisposable
     {
         _log.Dispose();
         Game.Dispose();
-        TempFolder.Delete(DataFolder);
     }
 }
