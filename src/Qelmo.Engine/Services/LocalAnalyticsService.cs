@@ -16,6 +16,8 @@ public sealed class LocalAnalyticsService : IAnalyticsService, IFrameService
     private readonly string _path;
     private readonly TimeSpan _checkDelay;
     private readonly AnalyticsStatus _status;
+    private readonly ArrayBufferWriter<byte> _line = new(256);
+    private readonly Utf8JsonWriter _json;
     private TaskCompletionSource<AnalyticsStatus>? _check;
     private double _checkElapsed;
 
@@ -24,6 +26,7 @@ public sealed class LocalAnalyticsService : IAnalyticsService, IFrameService
         _path = Path.Combine(dataFolder, "analytics.jsonl");
         _checkDelay = checkDelay ?? TimeSpan.FromMilliseconds(50);
         _status = status;
+        _json = new Utf8JsonWriter(_line);
     }
 
     public string ServiceName => "LocalAnalytics";
@@ -45,14 +48,15 @@ public sealed class LocalAnalyticsService : IAnalyticsService, IFrameService
 
     public void SendEvent(string name)
     {
-        var line = Line(DateTime.UtcNow.ToString("O"), name);
+        var time = DateTime.UtcNow.ToString("O");
         lock (_gate)
         {
             try
             {
                 // A link could point anywhere; the events are only ever appended to a plain file of the game's own.
                 if (new FileInfo(_path).LinkTarget != null) throw new IOException($"{_path} is a symbolic link");
-                File.AppendAllText(_path, line + Environment.NewLine);
+                using var file = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0);
+                file.Write(Line(time, name));
             }
             catch (IOException e)
             {
@@ -66,19 +70,19 @@ public sealed class LocalAnalyticsService : IAnalyticsService, IFrameService
     }
 
     /// <summary>
-    /// The event as one JSON object, written field by field: the first event of a run then waits for no serializer
-    /// to be set up by reflection.
+    /// The event as one JSON object and the line's end, written field by field into a buffer kept for the next one:
+    /// the first event of a run waits for no serializer to be set up by reflection, and later ones make little garbage.
     /// </summary>
-    private static string Line(string time, string name)
+    private ReadOnlySpan<byte> Line(string time, string name)
     {
-        var buffer = new ArrayBufferWriter<byte>(128);
-        using (var json = new Utf8JsonWriter(buffer))
-        {
-            json.WriteStartObject();
-            json.WriteString("time", time);
-            json.WriteString("name", name);
-            json.WriteEndObject();
-        }
-        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+        _line.ResetWrittenCount();
+        _json.Reset(_line);
+        _json.WriteStartObject();
+        _json.WriteString("time", time);
+        _json.WriteString("name", name);
+        _json.WriteEndObject();
+        _json.Flush();
+        Encoding.UTF8.GetBytes(Environment.NewLine, _line);
+        return _line.WrittenSpan;
     }
 }
