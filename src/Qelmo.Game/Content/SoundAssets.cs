@@ -44,8 +44,15 @@ public sealed class SoundAssets
     }
 
     /// <summary>Renders every entry's recipe (the list has checked the recipe names), several at a time, in list order.</summary>
-    public static IReadOnlyList<(SoundListEntry Entry, AudioClip Clip)> Make(IReadOnlyList<SoundListEntry> entries, ArtCache art) =>
-        entries.AsParallel().AsOrdered().WithDegreeOfParallelism(ArtThreads.PerKind).Select(entry => (entry, art.Clip(entry.Recipe, entry.Name))).ToArray();
+    public static IReadOnlyList<(SoundListEntry Entry, AudioClip Clip)> Make(IReadOnlyList<SoundListEntry> entries, ArtCache art)
+    {
+        // A plain parallel loop, like the pictures': a parallel query would load its library and compile its
+        // machinery for this one list, and keep both for the whole run.
+        var made = new (SoundListEntry Entry, AudioClip Clip)[entries.Count];
+        Parallel.For(0, made.Length, new ParallelOptions { MaxDegreeOfParallelism = ArtThreads.PerKind },
+            i => made[i] = (entries[i], art.Clip(entries[i].Recipe, entries[i].Name)));
+        return made;
+    }
 
     private static Task<AudioClip> EffectOf(Task<IReadOnlyList<(SoundListEntry Entry, AudioClip Clip)>> effects, int index) =>
         effects.IsCompletedSuccessfully
