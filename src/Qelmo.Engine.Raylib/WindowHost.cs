@@ -32,6 +32,7 @@ public sealed unsafe class WindowHost : IDisposable
     public WindowHost(WindowHostOptions options, GameDefinition game)
     {
         _options = options;
+        NativeHeap.Configure();
         Directory.CreateDirectory(options.DataFolder);
         // raylib writes its lines to stdout, which tools keep for their reports: its warnings go to the log file
         // instead (and its information lines too, when asked to be verbose).
@@ -161,8 +162,13 @@ public sealed unsafe class WindowHost : IDisposable
             ShowCursor();
         }
         FramesDrawn++;
-        // The last level's objects are garbage by now; collected and compacted, their memory goes back to the system.
-        if (Runtime.TakeMemoryTrimRequest()) GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        // The last level's objects are garbage by now; collected and compacted, their memory goes back to the system,
+        // and so do the pages the C heap no longer uses (the last level's meshes left the driver a while ago).
+        if (Runtime.TakeMemoryTrimRequest())
+        {
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            NativeHeap.Trim();
+        }
     }
 
     /// <summary>A hand over anything that can be pressed or picked up, the desktop's arrow elsewhere.</summary>
