@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Qelmo.Engine.Audio;
 using Qelmo.Engine.Core;
@@ -10,7 +11,8 @@ namespace Qelmo.Engine.Raylib;
 /// Plays clips through raylib's audio device, with a limiter on the final mix so sounds that pile up never clip.
 /// One-shots are raylib sounds; loops are music streams, which raylib refills from the clip's start the moment it
 /// runs out, so a loop repeats without a gap. A machine without a device gets one warning and a backend that accepts
-/// every call and stays silent; a clip that cannot be loaded makes a silent voice.
+/// every call and stays silent, and lets go of the clips' samples, which it will never need; a clip that cannot be
+/// loaded makes a silent voice.
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
@@ -20,6 +22,10 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private const int MixRate = 48000;
 
     private readonly List<RaylibVoice> _voices = new();
+
+    // A music stream reads its WAV bytes while it plays: each loop's file is made once, where the collector never
+    // moves it, and kept for every voice of that clip; the clip's own samples are then let go.
+    private readonly Dictionary<AudioClip, byte[]> _loopFiles = new();
     private readonly PeakLimiter _limiter = PeakLimiter.ForMix(MixChannels, MixRate);
     private readonly AudioCallback<float> _limitMix;
     private bool _deviceOpen;
@@ -41,6 +47,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public int CreateVoice(AudioClip clip)
     {
+        if (!_deviceOpen) clip.ReleaseSamples();
         _voices.Add(new RaylibVoice(clip));
         return _voices.Count - 1;
     }
@@ -125,6 +132,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         Rl.DetachAudioMixedProcessor(_limitMix);
         foreach (var v in _voices) Unmake(v);
         _voices.Clear();
+        _loopFiles.Clear();
         Rl.CloseAudioDevice();
         _deviceOpen = false;
     }
@@ -133,13 +141,13 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         if (v.Made || !_deviceOpen) return;
         v.Made = true;
-        if (v.Clip.Samples.Length == 0 || v.Clip.SampleRate <= 0)
+        if (v.Clip.SampleCount == 0 || v.Clip.SampleRate <= 0)
         {
             Log.Warn($"The sound '{v.Clip.Name}' has no samples: it stays silent.");
             return;
         }
         if (v.Loop) v.Stream = LoadStream(v);
-        else v.Sound = LoadSound(v.Clip);
+        else v.Sound = LoadSound(_loopFiles.GetValueOrDefault(v.Clip) ?? WavWriter.Encode(v.Clip));
         if (v.Sound == null && v.Stream == null) Log.Warn($"The sound '{v.Clip.Name}' could not be loaded: it stays silent.");
         Apply(v);
     }
@@ -162,35 +170,31 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         if (v.Sound is { } sound) Rl.UnloadSound(sound);
         if (v.Stream is { } stream) Rl.UnloadMusicStream(stream);
-        if (v.StreamBytes != null) NativeMemory.Free(v.StreamBytes);
         v.Sound = null;
         v.Stream = null;
-        v.StreamBytes = null;
         v.Made = false;
     }
 
-    private static Sound? LoadSound(AudioClip clip)
+    private static Sound? LoadSound(byte[] file)
     {
-        var wave = Rl.LoadWaveFromMemory(".wav", WavWriter.Encode(clip));
+        var wave = Rl.LoadWaveFromMemory(".wav", file);
         if (!Rl.IsWaveValid(wave)) return null;
         var sound = Rl.LoadSoundFromWave(wave);
         Rl.UnloadWave(wave);
         return Rl.IsSoundValid(sound) ? sound : null;
     }
 
-    private static Music? LoadStream(RaylibVoice v)
+    private Music? LoadStream(RaylibVoice v)
     {
-        var bytes = WavWriter.Encode(v.Clip);
-        v.StreamBytes = (byte*)NativeMemory.Alloc((nuint)bytes.Length);
-        bytes.CopyTo(new Span<byte>(v.StreamBytes, bytes.Length));
-        sbyte* type = stackalloc sbyte[] { (sbyte)'.', (sbyte)'w', (sbyte)'a', (sbyte)'v', 0 };
-        var stream = Rl.LoadMusicStreamFromMemory(type, v.StreamBytes, bytes.Length);
-        if (!Rl.IsMusicValid(stream))
+        if (!_loopFiles.TryGetValue(v.Clip, out var file))
         {
-            NativeMemory.Free(v.StreamBytes);
-            v.StreamBytes = null;
-            return null;
+            file = WavWriter.Encode(v.Clip, pinned: true);
+            _loopFiles.Add(v.Clip, file);
+            v.Clip.ReleaseSamples();
         }
+        sbyte* type = stackalloc sbyte[] { (sbyte)'.', (sbyte)'w', (sbyte)'a', (sbyte)'v', 0 };
+        var stream = Rl.LoadMusicStreamFromMemory(type, (byte*)Unsafe.AsPointer(ref MemoryMarshal.GetArrayDataReference(file)), file.Length);
+        if (!Rl.IsMusicValid(stream)) return null;
         stream.Looping = true;
         return stream;
     }

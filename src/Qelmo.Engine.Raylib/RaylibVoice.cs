@@ -7,7 +7,7 @@ namespace Qelmo.Engine.Raylib;
 /// One voice of the audio backend: what the game asked of it and the raylib object that plays it, made at its first
 /// start (when the game has said whether it loops). A one-shot plays as a sound; a loop plays as a music stream.
 /// </summary>
-internal sealed unsafe class RaylibVoice
+internal sealed class RaylibVoice
 {
     public RaylibVoice(AudioClip clip) => Clip = clip;
 
@@ -25,9 +25,6 @@ internal sealed unsafe class RaylibVoice
 
     public Sound? Sound { get; set; }
     public Music? Stream { get; set; }
-
-    /// <summary>A music stream reads its WAV bytes while it plays, so they live outside the managed heap until it goes.</summary>
-    public byte* StreamBytes { get; set; }
 
     public float HeardVolume => Muted ? 0f : Volume;
 

@@ -7,10 +7,12 @@ public static class WavWriter
 {
     private const int HeaderBytes = 44;
 
-    public static byte[] Encode(AudioClip clip)
+    /// <summary>The file's bytes; <paramref name="pinned"/> puts them where the collector never moves them, for native code to read in place.</summary>
+    public static byte[] Encode(AudioClip clip, bool pinned = false)
     {
-        int dataBytes = clip.Samples.Length * 2;
-        var bytes = new byte[HeaderBytes + dataBytes];
+        var samples = clip.Samples;
+        int dataBytes = samples.Length * 2;
+        var bytes = GC.AllocateUninitializedArray<byte>(HeaderBytes + dataBytes, pinned);
         var span = bytes.AsSpan();
 
         "RIFF"u8.CopyTo(span);
@@ -29,7 +31,7 @@ public static class WavWriter
         "data"u8.CopyTo(span[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataBytes);
         var data = span[HeaderBytes..];
-        for (int i = 0; i < clip.Samples.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(data[(2 * i)..], clip.Samples[i]);
+        for (int i = 0; i < samples.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(data[(2 * i)..], samples[i]);
         return bytes;
     }
 
