@@ -1,6 +1,5 @@
 using Qelmo.Engine.Audio;
 using Qelmo.Engine.Core;
-using Qelmo.Game.Art;
 using Qelmo.Game.Art.Sounds;
 using Qelmo.Game.Audio;
 
@@ -43,14 +42,14 @@ public sealed class SoundAssets
         }
     }
 
-    /// <summary>Renders every entry's recipe (the list has checked the recipe names), several at a time, in list order.</summary>
+    /// <summary>
+    /// Renders every entry's recipe (the list has checked the recipe names) in turn, on one thread: made while the window
+    /// opens, the sounds leave the threads that open it and start the game the rest of the processor, as the pictures do.
+    /// </summary>
     public static IReadOnlyList<(SoundListEntry Entry, AudioClip Clip)> Make(IReadOnlyList<SoundListEntry> entries, ArtCache art)
     {
-        // A plain parallel loop, like the pictures': a parallel query would load its library and compile its
-        // machinery for this one list, and keep both for the whole run.
         var made = new (SoundListEntry Entry, AudioClip Clip)[entries.Count];
-        Parallel.For(0, made.Length, new ParallelOptions { MaxDegreeOfParallelism = ArtThreads.PerKind },
-            i => made[i] = (entries[i], art.Clip(entries[i].Recipe, entries[i].Name)));
+        for (var i = 0; i < made.Length; i++) made[i] = (entries[i], art.Clip(entries[i].Recipe, entries[i].Name));
         return made;
     }
 

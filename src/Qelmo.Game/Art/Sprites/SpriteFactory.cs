@@ -14,39 +14,42 @@ public static class SpriteFactory
     /// <summary>Every picture name, in the order <see cref="CreateAll"/> paints them.</summary>
     public static IReadOnlyList<string> Names { get; } = Array.ConvertAll(Recipes, recipe => recipe.Name);
 
-    /// <summary>
-    /// Paints all the pictures; each call makes fresh images. The pictures are independent, so they are painted
-    /// side by side on the thread pool: this waits for the slowest few, not for all of them in turn.
-    /// </summary>
+    /// <summary>Paints all the pictures; each call makes fresh images.</summary>
     public static IReadOnlyList<Sprite> CreateAll()
     {
         var sprites = new Sprite[Recipes.Length];
-        PaintSideBySide(i => sprites[i] = Recipes[i].Paint());
+        PaintInTurn(i => sprites[i] = Recipes[i].Paint());
         return sprites;
     }
 
     /// <summary>
-    /// All the pictures at once, fresh, for the interface to be laid out and built: their pixels are painted side by
-    /// side on the thread pool from now on, and one drawn before its turn is painted by the thread drawing it.
+    /// All the pictures at once, fresh, for the interface to be laid out and built: their pixels are painted in turn
+    /// on one thread from now on, and one drawn before its turn is painted by the thread drawing it.
     /// </summary>
     public static IReadOnlyList<Sprite> StartAll()
     {
         var sprites = Array.ConvertAll(Recipes, recipe => recipe.Later());
+        // One thread, not several: they are painted while the main thread opens the window and another starts the
+        // game, the two a first frame waits for, and on a busy machine each further thread takes its share of the
+        // processor from them (a start measured 0.61 s with one painting thread, 0.69 s with three, 0.72 s with seven).
         // A picture that fails to paint fails again when it is drawn, which reports it.
-        Task.Run(() => PaintSideBySide(i => sprites[i].Paint()));
+        Task.Run(() => PaintInTurn(i => sprites[i].Paint()));
         return sprites;
     }
 
-    // Each thread paints its pictures on one float canvas, so the painting leaves a few large buffers, not one per picture.
-    private static void PaintSideBySide(Action<int> paint) =>
-        Parallel.For(0, Recipes.Length, new ParallelOptions { MaxDegreeOfParallelism = ArtThreads.PerKind },
-            SpriteRecipe.BeginBatch,
-            (i, _, batch) =>
-            {
-                paint(i);
-                return batch;
-            },
-            SpriteRecipe.EndBatch);
+    // Painted in turn on one float canvas, the pictures leave one large buffer behind, not one each.
+    private static void PaintInTurn(Action<int> paint)
+    {
+        SpriteRecipe.BeginBatch();
+        try
+        {
+            for (var i = 0; i < Recipes.Length; i++) paint(i);
+        }
+        finally
+        {
+            SpriteRecipe.EndBatch();
+        }
+    }
 
     /// <summary>
     /// Every picture at its size in canvas units, one blank pixel each: for a run that draws nothing, where the

@@ -19,14 +19,10 @@ internal sealed record SpriteRecipe(string Name, float Width, float Height, Acti
     [ThreadStatic] private static bool _inBatch;
 
     /// <summary>From now until <see cref="EndBatch"/>, this thread paints its pictures on one canvas.</summary>
-    public static int BeginBatch()
-    {
-        _inBatch = true;
-        return 0;
-    }
+    public static void BeginBatch() => _inBatch = true;
 
     /// <summary>Ends this thread's batch and lets its canvas go.</summary>
-    public static void EndBatch(int _)
+    public static void EndBatch()
     {
         _inBatch = false;
         _batchCanvas = null;
