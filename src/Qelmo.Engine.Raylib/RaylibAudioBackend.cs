@@ -28,11 +28,30 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly Dictionary<AudioClip, byte[]> _loopFiles = new();
     private readonly PeakLimiter _limiter = PeakLimiter.ForMix(MixChannels, MixRate);
     private readonly AudioCallback<float> _limitMix;
+    private readonly Task _opening;
     private bool _deviceOpen;
 
+    /// <summary>
+    /// The device opens on another thread, beside the window's creation, since opening it takes a while; the first
+    /// voice to be loaded waits for it (no raylib call is made for a voice before it is loaded).
+    /// </summary>
     public RaylibAudioBackend()
     {
         _limitMix = _limiter.Process;
+        _opening = Task.Run(OpenDevice);
+    }
+
+    private bool DeviceOpen
+    {
+        get
+        {
+            _opening.GetAwaiter().GetResult();
+            return _deviceOpen;
+        }
+    }
+
+    private void OpenDevice()
+    {
         if (!Log.Verbose) AlsaMessages.Silence();
         Rl.InitAudioDevice();
         _deviceOpen = Rl.IsAudioDeviceReady();
@@ -128,7 +147,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void Dispose()
     {
-        if (!_deviceOpen) return;
+        if (!DeviceOpen) return;
         Rl.DetachAudioMixedProcessor(_limitMix);
         foreach (var v in _voices) Unmake(v);
         _voices.Clear();
@@ -139,7 +158,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     private void Make(RaylibVoice v)
     {
-        if (v.Made || !_deviceOpen) return;
+        if (v.Made || !DeviceOpen) return;
         v.Made = true;
         if (v.Clip.SampleCount == 0 || v.Clip.SampleRate <= 0)
         {

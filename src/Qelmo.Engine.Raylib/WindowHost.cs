@@ -40,10 +40,11 @@ public sealed unsafe class WindowHost : IDisposable
         Rl.SetTraceLogCallback(&LogRaylibLine);
         var audio = Audio = new RaylibAudioBackend();
         var platform = Platform = new DesktopPlatform();
+        var icon = options.Icon == null ? null : Task.Run(options.Icon);
         var starter = new GameStarter(() => new GameHost(options.ToRuntimeOptions(platform, audio, options.Clock, drawsFrames: true), game));
         try
         {
-            OpenWindow(options);
+            OpenWindow(options, icon);
             _windowed = WindowedPlacement();
             if (options.Fullscreen) ToggleFullscreen();
             Host = starter.WaitForHost();
@@ -216,7 +217,7 @@ public sealed unsafe class WindowHost : IDisposable
         else Log.Info(message);
     }
 
-    private static void OpenWindow(WindowHostOptions options)
+    private static void OpenWindow(WindowHostOptions options, Task<PixelImage>? icon)
     {
         var flags = ConfigFlags.ResizableWindow;
         var vsync = options.VSync ?? options.FrameLimit == 0;
@@ -229,7 +230,7 @@ public sealed unsafe class WindowHost : IDisposable
         // Escape belongs to the game (it opens the quit dialog), not to raylib's close-on-Escape.
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(120, 160);
-        if (options.Icon != null) RaylibPicture.Use(options.Icon, Rl.SetWindowIcon);
+        if (icon != null) RaylibPicture.Use(icon.GetAwaiter().GetResult(), Rl.SetWindowIcon);
         if (options.Position is var (x, y) && new WindowPlacement(x, y, options.WindowWidth, options.WindowHeight, false).IsOnScreen(Monitors()))
             Rl.SetWindowPosition(x, y);
         if (vsync)

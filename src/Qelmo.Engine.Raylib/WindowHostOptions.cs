@@ -17,8 +17,11 @@ public sealed class WindowHostOptions : HostOptions
 
     public string Title { get; init; } = "Qelmo";
 
-    /// <summary>The window's icon in the title bar and task bar, when set (macOS takes it from the application instead).</summary>
-    public PixelImage? Icon { get; init; }
+    /// <summary>
+    /// Paints the window's icon in the title bar and task bar, when set (macOS takes it from the application instead);
+    /// it paints on another thread while the window opens.
+    /// </summary>
+    public Func<PixelImage>? Icon { get; init; }
 
     /// <summary>Frames to run before the window closes by itself; 0 runs until it is closed.</summary>
     public int FrameLimit { get; init; }

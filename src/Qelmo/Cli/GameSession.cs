@@ -21,12 +21,16 @@ public static class GameSession
     /// </summary>
     public static int Start(string who, string folder, Func<BattleAssets, int> play)
     {
+        // The content is read beside the save's check and the lock, and judged after them: a broken file never
+        // reaches a battle or a save.
+        var content = Task.Run(RunGameCommand.ReadContent);
         // An unreadable save is found before the lock is taken, so such a start writes nothing at all.
         if (!SaveIsReadable(folder)) return RunGameCommand.UnreadableSave;
         using var folderLock = Lock(folder);
         if (folderLock == null) return RunGameCommand.FolderInUse;
-        var battle = RunGameCommand.CheckedContent();
-        if (battle == null) return RunGameCommand.BrokenContent;
+        var battle = content.GetAwaiter().GetResult();
+        foreach (var fault in battle.Faults) Console.Error.WriteLine($"qelmo: {fault}");
+        if (battle.Faults.Count > 0) return RunGameCommand.BrokenContent;
         return ReportSaves(who, play(battle));
     }
 

@@ -47,16 +47,12 @@ public static class RunGameCommand
     /// <summary>Exit code when the level file or a unit list is broken: the game does not start.</summary>
     public const int BrokenContent = 1;
 
-    /// <summary>
-    /// The level file and the unit lists, read and checked before anything starts, so a broken file never reaches a
-    /// battle or a save; null, after saying what is wrong, when they are broken. The game then plays with what was read.
-    /// </summary>
-    public static BattleAssets? CheckedContent()
+    /// <summary>The level file and the unit lists, read and checked; <see cref="BattleAssets.Faults"/> says what is wrong with them.</summary>
+    public static BattleAssets ReadContent()
     {
         var assets = new BattleAssets();
         assets.Load(Path.Combine(AppContext.BaseDirectory, "content"));
-        foreach (var fault in assets.Faults) Console.Error.WriteLine($"qelmo: {fault}");
-        return assets.Faults.Count == 0 ? assets : null;
+        return assets;
     }
 
     private static GameOptions? Read(ParseResult parse, out string? error)

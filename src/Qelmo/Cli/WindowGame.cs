@@ -30,7 +30,7 @@ public static class WindowGame
             WindowHeight = left?.Height ?? options.Window.Height,
             Position = left == null ? null : (left.X, left.Y),
             Fullscreen = left?.Fullscreen ?? options.Fullscreen,
-            Icon = GameIcon.Paint(WindowIconSize),
+            Icon = () => GameIcon.Paint(WindowIconSize),
             FrameLimit = options.Frames,
             ScreenshotPath = options.Screenshot,
             Ads = runtime => new LocalAdService(runtime, RunGameCommand.AdSettings(options)),
