@@ -33,7 +33,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     /// <summary>
     /// The device opens on another thread, beside the window's creation, since opening it takes a while; the first
-    /// voice to be loaded waits for it (no raylib call is made for a voice before it is loaded).
+    /// voice to be made or loaded waits for it (no raylib call is made for a voice before it is loaded).
     /// </summary>
     public RaylibAudioBackend()
     {
@@ -66,7 +66,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public int CreateVoice(AudioClip clip)
     {
-        if (!_deviceOpen) clip.ReleaseSamples();
+        if (!DeviceOpen) clip.ReleaseSamples();
         _voices.Add(new RaylibVoice(clip));
         return _voices.Count - 1;
     }
