@@ -66,7 +66,9 @@ public static class ShaderSources
     /// <summary>
     /// Edge smoothing of the world's picture: where the four diagonal neighbours differ enough in brightness, the
     /// pixel is blended with samples taken along the edge (the direction of least change), at most four pixels
-    /// away; a blend that leaves the neighbourhood's brightness range falls back to the nearer samples.
+    /// away; a blend that leaves the neighbourhood's brightness range falls back to the nearer samples. The picture
+    /// is drawn pixel for pixel, so the centre and its neighbours are read whole texels, unfiltered; only the samples
+    /// along an edge, which fall between texels, are filtered.
     /// </summary>
     public const string EdgeSmoothingFragment = """
         #version 330
@@ -78,17 +80,19 @@ public static class ShaderSources
         void main()
         {
             vec2 uv = fragTexCoord;
-            vec4 centre = texture(texture0, uv);
-            float lumaNW = dot(texture(texture0, uv + vec2(-1.0, -1.0) * texel).rgb, toLuma);
-            float lumaNE = dot(texture(texture0, uv + vec2(1.0, -1.0) * texel).rgb, toLuma);
-            float lumaSW = dot(texture(texture0, uv + vec2(-1.0, 1.0) * texel).rgb, toLuma);
-            float lumaSE = dot(texture(texture0, uv + vec2(1.0, 1.0) * texel).rgb, toLuma);
-            float lumaM = dot(centre.rgb, toLuma);
+            ivec2 last = textureSize(texture0, 0) - 1;
+            ivec2 at = clamp(ivec2(uv * vec2(last + 1)), ivec2(0), last);
+            vec3 centre = texelFetch(texture0, at, 0).rgb;
+            float lumaNW = dot(texelFetch(texture0, clamp(at + ivec2(-1, -1), ivec2(0), last), 0).rgb, toLuma);
+            float lumaNE = dot(texelFetch(texture0, clamp(at + ivec2(1, -1), ivec2(0), last), 0).rgb, toLuma);
+            float lumaSW = dot(texelFetch(texture0, clamp(at + ivec2(-1, 1), ivec2(0), last), 0).rgb, toLuma);
+            float lumaSE = dot(texelFetch(texture0, clamp(at + ivec2(1, 1), ivec2(0), last), 0).rgb, toLuma);
+            float lumaM = dot(centre, toLuma);
             float lumaMin = min(lumaM, min(min(lumaNW, lumaNE), min(lumaSW, lumaSE)));
             float lumaMax = max(lumaM, max(max(lumaNW, lumaNE), max(lumaSW, lumaSE)));
             if (lumaMax - lumaMin < max(0.05, lumaMax * 0.125))
             {
-                finalColor = vec4(centre.rgb, 1.0);
+                finalColor = vec4(centre, 1.0);
                 return;
             }
             vec2 dir = vec2(-((lumaNW + lumaNE) - (lumaSW + lumaSE)), (lumaNW + lumaSW) - (lumaNE + lumaSE));
