@@ -181,12 +181,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public void DrawMesh(Mesh mesh, in Matrix4x4 world, Rgba tint)
     {
         if (mesh.Indices.Length == 0) return;
-        if (mesh.RendererHandle is not GpuMesh gpu || gpu.Owner != this) mesh.RendererHandle = gpu = new GpuMesh(this);
-        if (!gpu.Loaded)
-        {
-            gpu.Load(mesh);
-            _uploadedMeshes.Add(mesh);
-        }
+        var gpu = Loaded(mesh);
         gpu.LastDrawn = _frameTime;
         var mirrored = world * Mirror;
         if (!_hasLitShader)
@@ -200,6 +195,23 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         SendParts(1);
         MeshDrawCalls++;
         if (Rlgl.EnableVertexArray(gpu.Mesh.VaoId)) Rlgl.DrawVertexArrayElements(0, gpu.Mesh.TriangleCount * 3, null);
+    }
+
+    public void Upload(Mesh mesh)
+    {
+        // Not drawn yet, so it is kept the time an unused mesh is kept from now on.
+        if (mesh.Indices.Length > 0) Loaded(mesh).LastDrawn = Rl.GetTime();
+    }
+
+    private GpuMesh Loaded(Mesh mesh)
+    {
+        if (mesh.RendererHandle is not GpuMesh gpu || gpu.Owner != this) mesh.RendererHandle = gpu = new GpuMesh(this);
+        if (!gpu.Loaded)
+        {
+            gpu.Load(mesh);
+            _uploadedMeshes.Add(mesh);
+        }
+        return gpu;
     }
 
     public void DrawMeshGroup(MeshGroup group)

@@ -20,6 +20,9 @@ internal sealed class RecordingRenderer : IRenderer
     public List<string> Meshes { get; } = new();
     public List<Matrix4x4> GroupWorlds { get; } = new();
 
+    /// <summary>The meshes handed over ahead of drawing, over every frame.</summary>
+    public List<string> Uploads { get; } = new();
+
     public int IndexOf(string text) => Texts.FindIndex(t => t.Text == text);
 
     public void BeginFrame(Rgba clear)
@@ -47,6 +50,8 @@ internal sealed class RecordingRenderer : IRenderer
     }
 
     public void End3D() { }
+
+    public void Upload(Mesh mesh) => Uploads.Add(mesh.Name);
 
     public void DrawSprite(Sprite sprite, RectF destination, float rotationDegrees, Rgba tint, bool grayscale) =>
         Boxes.Add((destination, Texts.Count));

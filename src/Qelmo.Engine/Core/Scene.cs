@@ -18,6 +18,8 @@ public sealed class Scene
     private readonly ComponentList _animated = new();
     private readonly TreeOrderList<MeshRenderer> _drawnMeshes = new();
     private readonly TreeOrderList<Collider> _colliders = new();
+    private readonly List<Mesh> _meshesToUpload = new();
+    private readonly List<MeshRenderer> _pooledRenderers = new();
     private readonly List<Component> _pendingStart = new();
     private readonly List<GameObject> _pendingDestroy = new();
     private readonly WalkCopy<Component> _starting = new(16);
@@ -137,9 +139,10 @@ public sealed class Scene
     /// <summary>
     /// The mesh renderers of active objects, in the order of the object tree, so that what a walk of the tree would
     /// draw later is drawn later. The list is kept between frames and made again only after a renderer came or went
-    /// or an object moved in the tree.
+    /// or an object moved in the tree. Room is kept for the copies waiting in pools too, so a burst of eighty pieces
+    /// shown mid-battle grows nothing.
     /// </summary>
-    public IReadOnlyList<MeshRenderer> DrawnMeshes() => _drawnMeshes.Of(_roots);
+    public IReadOnlyList<MeshRenderer> DrawnMeshes() => _drawnMeshes.Of(_roots, room: _pools.WaitingRenderers);
 
     /// <summary>The colliders of active objects in tree order, kept as <see cref="DrawnMeshes"/> is: what a press may pick.</summary>
     public IReadOnlyList<Collider> Colliders() => _colliders.Of(_roots);
@@ -150,12 +153,33 @@ public sealed class Scene
         _colliders.MarkChanged();
     }
 
+    /// <summary>
+    /// Hands the renderer the meshes of copies made for reuse since the last drawing: a copy kept for later is
+    /// uploaded with the next frame, not in the frame that first shows it.
+    /// </summary>
+    public void UploadPooledMeshes(IRenderer renderer)
+    {
+        for (var i = 0; i < _meshesToUpload.Count; i++) renderer.Upload(_meshesToUpload[i]);
+        _meshesToUpload.Clear();
+    }
+
+    /// <summary>Queues a copy's meshes for upload with the next drawing; returns how many renderers it has.</summary>
+    internal int PrepareForDrawing(GameObject copy)
+    {
+        copy.GetComponentsInChildren(_pooledRenderers, includeInactive: true);
+        var count = _pooledRenderers.Count;
+        foreach (var renderer in _pooledRenderers)
+            if (renderer.Mesh is { } mesh && !_meshesToUpload.ContainsReference(mesh)) _meshesToUpload.Add(mesh);
+        _pooledRenderers.Clear();
+        return count;
+    }
+
     internal void OnParentChanged(GameObject go)
     {
         OnTreeOrderChanged();
         if (go.Transform.Parent == null)
         {
-            if (!_roots.Contains(go)) _roots.Add(go);
+            if (!_roots.ContainsReference(go)) _roots.Add(go);
         }
         else
         {

@@ -11,6 +11,9 @@ internal sealed class TemplatePools(Scene scene)
     private readonly Dictionary<Template, Stack<GameObject>> _free = new();
     private GameObject? _holder;
 
+    /// <summary>How many mesh renderers the copies waiting in the pools hold: what showing all of them would add to a drawing.</summary>
+    public int WaitingRenderers { get; private set; }
+
     private Transform Holder => (_holder ??= scene.CreateObject("Pool", active: false)).Transform;
 
     public GameObject Spawn(Template template, Transform? parent)
@@ -18,6 +21,7 @@ internal sealed class TemplatePools(Scene scene)
         if (_free.TryGetValue(template, out var free))
             while (free.TryPop(out var reused))
             {
+                WaitingRenderers -= reused.Spawned!.Renderers;
                 // The parent of a copy in use may have been destroyed with it.
                 if (reused.IsDestroyed) continue;
                 reused.InPool = false;
@@ -40,6 +44,7 @@ internal sealed class TemplatePools(Scene scene)
         {
             var go = Make(template, Holder);
             go.InPool = true;
+            WaitingRenderers += go.Spawned!.Renderers;
             free.Push(go);
         }
     }
@@ -54,6 +59,7 @@ internal sealed class TemplatePools(Scene scene)
         go.SetActive(false);
         scene.Forget(go);
         go.Transform.SetParent(Holder, worldPositionStays: false);
+        WaitingRenderers += record.Renderers;
         FreeList(record.Template).Push(go);
         return true;
     }
@@ -63,7 +69,7 @@ internal sealed class TemplatePools(Scene scene)
         var go = scene.CreateObject(template.Name, parent, active: false);
         template.Build(go);
         // The placement is taken before the copy wakes up, so whatever its scripts do to it is undone on reuse.
-        go.Spawned = SpawnRecord.Of(template, go.Transform);
+        go.Spawned = SpawnRecord.Of(template, go.Transform, scene.PrepareForDrawing(go));
         return go;
     }
 
@@ -78,11 +84,12 @@ internal sealed class TemplatePools(Scene scene)
 /// Which template a reusable copy came from, and the local placement the template gave it. An interface element
 /// keeps its anchored position, which, unlike its local position, does not depend on the parent it waits under.
 /// </summary>
-internal sealed record SpawnRecord(Template Template, Vector3 Position, Vector2 Anchored, Quaternion Rotation, Vector3 Scale)
+internal sealed record SpawnRecord(Template Template, Vector3 Position, Vector2 Anchored, Quaternion Rotation, Vector3 Scale,
+    int Renderers)
 {
-    public static SpawnRecord Of(Template template, Transform t) =>
+    public static SpawnRecord Of(Template template, Transform t, int renderers) =>
         new(template, t.Rect == null ? t.LocalPosition : Vector3.Zero, t.Rect?.AnchoredPosition ?? Vector2.Zero, t.LocalRotation,
-            t.LocalScale);
+            t.LocalScale, renderers);
 
     public void Restore(Transform t)
     {

@@ -11,12 +11,14 @@ internal sealed class TreeOrderList<T> where T : Component
 
     public void MarkChanged() => _changed = true;
 
-    public IReadOnlyList<T> Of(IReadOnlyList<GameObject> roots)
+    /// <param name="room">How many more the list should hold without growing, made when it is made again.</param>
+    public IReadOnlyList<T> Of(IReadOnlyList<GameObject> roots, int room = 0)
     {
         if (_changed)
         {
             _items.Clear();
             for (var i = 0; i < roots.Count; i++) roots[i].GetComponentsInChildren(_items);
+            _items.EnsureCapacity(_items.Count + room);
             _changed = false;
         }
         return _items;

@@ -109,6 +109,7 @@ public sealed class GameHost
     {
         var scene = Scene;
         var camera = Runtime.MainCamera;
+        scene.UploadPooledMeshes(renderer);
         renderer.BeginFrame(camera?.Background ?? Rgba.Black);
         if (camera != null && camera.IsActiveAndEnabled)
         {

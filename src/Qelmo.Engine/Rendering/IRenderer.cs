@@ -33,6 +33,12 @@ public interface IRenderer
 
     void End3D();
 
+    /// <summary>
+    /// Puts a mesh in graphics memory before anything draws it, so the frame that first shows it uploads nothing;
+    /// a renderer that uploads lazily may leave it for the first drawing.
+    /// </summary>
+    void Upload(Mesh mesh) { }
+
     /// <summary>Draws a sprite into a pixel rectangle rotated about its centre (degrees, counter-clockwise on screen).</summary>
     void DrawSprite(Sprite sprite, RectF destination, float rotationDegrees, Rgba tint, bool grayscale);
 

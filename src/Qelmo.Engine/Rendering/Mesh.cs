@@ -4,7 +4,7 @@ namespace Qelmo.Engine.Rendering;
 
 /// <summary>
 /// A triangle mesh made in code: positions, normals and vertex colours, three indices per triangle.
-/// Meshes are built once and shared; a renderer uploads each one the first time it is drawn.
+/// Meshes are built once and shared; a renderer uploads each one the first time it is drawn, or ahead when told.
 /// </summary>
 public sealed class Mesh
 {

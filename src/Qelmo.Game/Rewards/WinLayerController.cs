@@ -15,7 +15,7 @@ public sealed class WinLayerController : ResultLayerController
 {
     public Template winFX;
     public Label coinWin;
-    public List<GameObject> winFXNode = new();
+    public List<GameObject> winFXNode = new(capacity: 1);
 
     /// <summary>The golden rays behind the dial, turning slowly the other way.</summary>
     public GameObject? starBurst;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Qelmo.Engine.Core;
+using Qelmo.Engine.Rendering;
 using Qelmo.Engine.Tweening;
 
 namespace Qelmo.Tests.Engine;
@@ -58,6 +59,58 @@ public sealed class TemplatePoolTests : IDisposable
         _game.Host.RunFrames(1);
         Assert.True(plain.IsDestroyed);
     }
+
+    [Fact]
+    public void Copies_kept_for_later_have_their_meshes_uploaded_once_with_the_next_drawing_before_any_is_shown()
+    {
+        var scene = _game.Scene;
+        scene.CreateObject("camera").AddComponent<Camera>();
+        Mesh paper = Triangle("paper"), ribbon = Triangle("ribbon");
+        var template = new Template("burst", go =>
+        {
+            go.AddChild("piece").AddComponent<MeshRenderer>().Mesh = paper;
+            go.AddChild("piece").AddComponent<MeshRenderer>().Mesh = ribbon;
+            go.AddChild("piece").AddComponent<MeshRenderer>().Mesh = paper;
+        });
+        scene.Prewarm(template, 2);
+        var renderer = new RecordingRenderer(540, 960);
+        _game.Host.Host.Render(renderer);
+        Assert.Equal(["paper", "ribbon"], renderer.Uploads);
+        Assert.Empty(renderer.Meshes);
+
+        scene.Spawn(template);
+        _game.Host.Host.Render(renderer);
+        Assert.Equal(["paper", "ribbon", "paper"], renderer.Meshes);
+        Assert.Equal(["paper", "ribbon"], renderer.Uploads);
+    }
+
+    [Fact]
+    public void Showing_a_copy_kept_for_later_and_drawing_it_makes_no_garbage()
+    {
+        var scene = _game.Scene;
+        scene.CreateObject("camera").AddComponent<Camera>();
+        var paper = Triangle("paper");
+        var burst = new Template("burst", go =>
+        {
+            for (var i = 0; i < 40; i++) go.AddChild("piece").AddComponent<MeshRenderer>().Mesh = paper;
+        });
+        var renderer = new RecordingRenderer(540, 960);
+        renderer.Meshes.Capacity = 64;
+        // Woken once and put away as it is made, as a screen does with its celebration when it is built.
+        scene.Recycle(scene.Spawn(burst));
+        _game.Host.RunFrames(1);
+        _game.Host.Host.Render(renderer);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        scene.Spawn(burst);
+        _game.Host.Host.Render(renderer);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(40, renderer.Meshes.Count);
+    }
+
+    private static Mesh Triangle(string name) =>
+        new(name, [Vector3.Zero, Vector3.UnitX, Vector3.UnitY], [Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ],
+            [Rgba.White, Rgba.White, Rgba.White], [0, 1, 2]);
 
     private sealed class Lifecycle(List<string> events) : Component
     {
