@@ -1,3 +1,4 @@
 using Qelmo.Cli;
 
+StartupProfile.Start(args);
 return CommandLine.Run(args);

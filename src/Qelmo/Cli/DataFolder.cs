@@ -11,8 +11,7 @@ public static class DataFolder
     public static string Resolve(string? option)
     {
         if (!string.IsNullOrWhiteSpace(option)) return Path.GetFullPath(option);
-        var os = OperatingSystem.IsWindows() ? OSPlatform.Windows : OperatingSystem.IsMacOS() ? OSPlatform.OSX : OSPlatform.Linux;
-        return Default(os, Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
+        return Default(ThisPlatform, Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
             Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData),
             Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
     }
@@ -22,10 +21,31 @@ public static class DataFolder
     {
         if (os == OSPlatform.Windows) return Path.Combine(appData, "Qelmo");
         if (os == OSPlatform.OSX) return Path.Combine(home, "Library", "Application Support", "Qelmo");
-        // The XDG rules ignore a relative value, as they ignore an empty one.
-        var baseFolder = !string.IsNullOrWhiteSpace(xdgDataHome) && Path.IsPathRooted(xdgDataHome) ? xdgDataHome : Path.Combine(home, ".local", "share");
-        return Path.Combine(baseFolder, "qelmo");
+        return Path.Combine(XdgBase(xdgDataHome, Path.Combine(home, ".local", "share")), "qelmo");
     }
+
+    /// <summary>
+    /// Where the game keeps what it can make again at will (its start-up profile), whatever --data-dir says:
+    /// $XDG_CACHE_HOME/qelmo (else ~/.cache/qelmo) on Linux, %LOCALAPPDATA%\Qelmo\Cache on Windows, ~/Library/Caches/Qelmo on macOS.
+    /// </summary>
+    public static string Cache() => CacheDefault(ThisPlatform, Environment.GetEnvironmentVariable("XDG_CACHE_HOME"),
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData),
+        Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
+    /// <summary>The platform's cache folder for the game; <paramref name="localAppData"/> is Windows' local application data.</summary>
+    public static string CacheDefault(OSPlatform os, string? xdgCacheHome, string localAppData, string home)
+    {
+        if (os == OSPlatform.Windows) return Path.Combine(localAppData, "Qelmo", "Cache");
+        if (os == OSPlatform.OSX) return Path.Combine(home, "Library", "Caches", "Qelmo");
+        return Path.Combine(XdgBase(xdgCacheHome, Path.Combine(home, ".cache")), "qelmo");
+    }
+
+    private static OSPlatform ThisPlatform =>
+        OperatingSystem.IsWindows() ? OSPlatform.Windows : OperatingSystem.IsMacOS() ? OSPlatform.OSX : OSPlatform.Linux;
+
+    // The XDG rules ignore a relative value, as they ignore an empty one.
+    private static string XdgBase(string? value, string fallback) =>
+        !string.IsNullOrWhiteSpace(value) && Path.IsPathRooted(value) ? value : fallback;
 
     /// <summary>
     /// The folder that --data-dir names (the platform's default when it is not given); null and a message for an
