@@ -73,25 +73,29 @@ public static class PerfCommand
             GameLog.Open(folder);
             new SaveFile(folder).Save(PreparedSave());
             var timings = new StartupTimings { MainEntered = sinceProcessStart };
-            var driver = new PerfDriver(levels, startupOnly, screenshot);
-            GameContent? content = null;
-            var opening = Stopwatch.StartNew();
-            using var window = new WindowHost(new WindowHostOptions
+            // Started as the game starts: the save checked, the folder locked, the content read beside them.
+            return GameSession.Start("qelmo perf", folder, battle =>
             {
-                DataFolder = folder,
-                WindowWidth = size.Width,
-                WindowHeight = size.Height,
-                VSync = false,
-                Antialiasing = antialiasing,
-                Ads = runtime => driver.Ads = new LocalAdService(runtime, LocalAdSettings.Default),
-                AfterFrame = driver.AfterFrame,
-            }, QelmoGame.Create(null, built: made => content = made, soundsFollow: true));
-            timings.WindowOpened = opening.Elapsed.TotalSeconds;
-            window.Run();
-            if (content != null) timings.Content = content.Timings;
-            var report = driver.Report(window, timings, antialiasing);
-            output.WriteLine(JsonSerializer.Serialize(report, new JsonSerializerOptions { WriteIndented = true }));
-            return driver.Failure == null ? 0 : Failed;
+                var driver = new PerfDriver(levels, startupOnly, screenshot);
+                GameContent? content = null;
+                var opening = Stopwatch.StartNew();
+                using var window = new WindowHost(new WindowHostOptions
+                {
+                    DataFolder = folder,
+                    WindowWidth = size.Width,
+                    WindowHeight = size.Height,
+                    VSync = false,
+                    Antialiasing = antialiasing,
+                    Ads = runtime => driver.Ads = new LocalAdService(runtime, LocalAdSettings.Default),
+                    AfterFrame = driver.AfterFrame,
+                }, QelmoGame.Create(null, built: made => content = made, battle: battle, soundsFollow: true));
+                timings.WindowOpened = opening.Elapsed.TotalSeconds;
+                window.Run();
+                if (content != null) timings.Content = content.Timings;
+                var report = driver.Report(window, timings, antialiasing);
+                output.WriteLine(JsonSerializer.Serialize(report, new JsonSerializerOptions { WriteIndented = true }));
+                return driver.Failure == null ? 0 : Failed;
+            });
         }
         catch (InvalidOperationException e)
         {
