@@ -33,6 +33,7 @@ internal sealed unsafe class TextFont
         }
         if (_ownsFont)
         {
+            ReleaseGlyphPictures();
             Rl.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
             Log.Info($"Interface font: {path}");
         }
@@ -60,6 +61,20 @@ internal sealed unsafe class TextFont
     public void Unload()
     {
         if (_ownsFont) Rl.UnloadFont(_font);
+    }
+
+    /// <summary>
+    /// Text is drawn from the atlas and measured by the glyphs' places and advances; raylib also keeps each glyph's
+    /// own picture, for writing text into images, which the interface never does. Freed here, and left empty for
+    /// <see cref="Unload"/>.
+    /// </summary>
+    private void ReleaseGlyphPictures()
+    {
+        for (var i = 0; i < _font.GlyphCount; i++)
+        {
+            Rl.UnloadImage(_font.Glyphs[i].Image);
+            _font.Glyphs[i].Image = default;
+        }
     }
 
     /// <summary>The TrueType face has its own spacing; the built-in pixel font needs raylib's usual one pixel in ten.</summary>
