@@ -67,7 +67,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private double _frameTime;
     private double _lastSweep;
 
-    public RaylibRenderer(ScreenInfo screen, Antialiasing antialiasing = Antialiasing.SmoothEdges)
+    public RaylibRenderer(ScreenInfo screen, Antialiasing antialiasing = Antialiasing.SmoothEdges) : this(screen, antialiasing, null)
+    {
+    }
+
+    /// <param name="glyphs">The interface font's glyphs, drawn beforehand on another thread; drawn here when null.</param>
+    internal RaylibRenderer(ScreenInfo screen, Antialiasing antialiasing, TextFont.Glyphs? glyphs)
     {
         _screen = screen;
         _material = Rl.LoadMaterialDefault();
@@ -93,7 +98,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
         _grayShader = LoadFragmentShader(ShaderSources.GrayscaleFragment);
         _hasGrayShader = Compiled(_grayShader);
-        _font = new TextFont();
+        _font = new TextFont(glyphs);
         if (antialiasing == Antialiasing.SmoothEdges)
         {
             _smoothing = new EdgeSmoothing();

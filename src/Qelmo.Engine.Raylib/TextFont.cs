@@ -14,6 +14,8 @@ namespace Qelmo.Engine.Raylib;
 internal sealed unsafe class TextFont
 {
     private const int BaseSize = 96;
+    // The room raylib leaves around each glyph of a TrueType face in its atlas.
+    private const int GlyphPadding = 4;
     private const string ShippedFont = "fonts/DejaVuSans-Bold.ttf";
     private const string PreferredPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
     private const string FontsFolder = "/usr/share/fonts";
@@ -22,14 +24,25 @@ internal sealed unsafe class TextFont
     private readonly bool _ownsFont;
     private byte[] _utf8 = new byte[256];
 
-    public TextFont()
+    /// <param name="drawn">The face's glyphs drawn beforehand (see <see cref="DrawGlyphs"/>); they are drawn here when not given.</param>
+    public TextFont(Glyphs? drawn = null)
     {
-        var path = FindFontFile();
-        if (path != null)
+        drawn ??= DrawGlyphs();
+        var path = drawn.Path;
+        if (drawn.Drawn)
         {
-            var codepoints = Codepoints();
-            _font = Rl.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+            _font = new Font
+            {
+                BaseSize = BaseSize,
+                GlyphCount = drawn.Count,
+                GlyphPadding = GlyphPadding,
+                Texture = Rl.LoadTextureFromImage(drawn.Atlas),
+                Recs = drawn.Recs,
+                Glyphs = drawn.Infos,
+            };
+            Rl.UnloadImage(drawn.Atlas);
             _ownsFont = Rl.IsFontValid(_font) && _font.Texture.Id != 0;
+            if (!_ownsFont) Rl.UnloadFont(_font);
         }
         if (_ownsFont)
         {
@@ -43,6 +56,46 @@ internal sealed unsafe class TextFont
             else Log.Warn("No TrueType font found under /usr/share/fonts: using the built-in font.");
             _font = Rl.GetFontDefault();
         }
+    }
+
+    /// <summary>
+    /// Finds the face and draws its glyphs into an atlas in main memory, as raylib's own loading does: the part that
+    /// needs no graphics context, so it can be done on another thread while the window opens.
+    /// </summary>
+    public static Glyphs DrawGlyphs()
+    {
+        var path = FindFontFile();
+        if (path == null) return new Glyphs(null);
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new Glyphs(path);
+        }
+        var codepoints = Codepoints();
+        fixed (byte* file = data)
+        fixed (int* wanted = codepoints)
+        {
+            var infos = Rl.LoadFontData(file, data.Length, BaseSize, wanted, codepoints.Length, FontType.Default);
+            if (infos == null) return new Glyphs(path);
+            Rectangle* recs;
+            var atlas = Rl.GenImageFontAtlas(infos, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
+            return new Glyphs(path) { Drawn = true, Infos = infos, Recs = recs, Atlas = atlas, Count = codepoints.Length };
+        }
+    }
+
+    /// <summary>A face's glyphs and their atlas, drawn but not yet in graphics memory; the font made from them owns them.</summary>
+    internal sealed class Glyphs(string? path)
+    {
+        public string? Path { get; } = path;
+        public bool Drawn { get; init; }
+        public GlyphInfo* Infos { get; init; }
+        public Rectangle* Recs { get; init; }
+        public Image Atlas { get; init; }
+        public int Count { get; init; }
     }
 
     public void Draw(string text, Vector2 position, float fontSize, Color color)

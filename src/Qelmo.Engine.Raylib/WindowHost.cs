@@ -41,6 +41,7 @@ public sealed unsafe class WindowHost : IDisposable
         var audio = Audio = new RaylibAudioBackend();
         var platform = Platform = new DesktopPlatform();
         var icon = options.Icon == null ? null : Task.Run(options.Icon);
+        var glyphs = Task.Run(TextFont.DrawGlyphs);
         var starter = new GameStarter(() => new GameHost(options.ToRuntimeOptions(platform, audio, options.Clock, drawsFrames: true), game));
         try
         {
@@ -52,7 +53,7 @@ public sealed unsafe class WindowHost : IDisposable
             Runtime.Screen.SetWindowSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
             Host.SetWindowState(Rl.IsWindowFocused(), Rl.IsWindowMinimized());
             starter.WindowReady();
-            Renderer = new RaylibRenderer(Host.Runtime.Screen, options.Antialiasing);
+            Renderer = new RaylibRenderer(Host.Runtime.Screen, options.Antialiasing, glyphs.GetAwaiter().GetResult());
             Renderer.WarmUp();
             starter.Finish();
         }
