@@ -79,6 +79,9 @@ public sealed class AudioSource : Component
         if (Voice() is { } voice) Runtime.Audio.Play(voice);
     }
 
+    /// <summary>Makes the backend voice now rather than at the first play, so that play makes no garbage.</summary>
+    public void PrepareVoice() => Voice();
+
     public void Stop()
     {
         if (_voice is { } voice) Runtime.Audio.Stop(voice);

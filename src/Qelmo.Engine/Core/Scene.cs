@@ -376,7 +376,7 @@ public sealed class Scene
     private static T[] Snapshot<T>(IReadOnlyList<T> list)
     {
         if (list.Count == 0) return Array.Empty<T>();
-        var copy = ArrayPool<T>.Shared.Rent(list.Count);
+        var copy = Copies<T>.Pool.Rent(list.Count);
         for (var i = 0; i < list.Count; i++) copy[i] = list[i];
         return copy;
     }
@@ -386,6 +386,13 @@ public sealed class Scene
         if (copy.Length == 0) return;
         // Cleared so the pool keeps no destroyed objects alive.
         Array.Clear(copy, 0, count);
-        ArrayPool<T>.Shared.Return(copy);
+        Copies<T>.Pool.Return(copy);
+    }
+
+    // A pool of the scene's own: the shared one lets its arrays go at every full collection (the window runs one
+    // after each level's set-up), and a victory's burst of eighty pieces would then take a new one to wake.
+    private static class Copies<T>
+    {
+        public static readonly ArrayPool<T> Pool = ArrayPool<T>.Create();
     }
 }

@@ -88,6 +88,8 @@ public sealed class AudioManager : Component
         }
         sound.clip = made.Result;
         sound.source.Clip = sound.clip;
+        // The first victory's fanfare must not make its voice in the frame that decides the battle.
+        sound.source.PrepareVoice();
         if (_playOnArrival.Remove(sound)) sound.source.Play();
     }
 

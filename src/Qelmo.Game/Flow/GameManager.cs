@@ -143,6 +143,7 @@ public sealed class GameManager : Component
         var popups = PopupController.instance;
         myCard = Popup<MyCardController>(popups, "MyCard");
         winLayer = Popup<WinLayerController>(popups, "Win");
+        winLayer.warmUpWinFX();
         loseLayer = Popup<LoseLayerController>(popups, "Lose");
         _winLayerDelay = showAfterDelay(winLayer.gameObject);
         _loseLayerDelay = showAfterDelay(loseLayer.gameObject);

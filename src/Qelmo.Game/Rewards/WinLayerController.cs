@@ -78,4 +78,10 @@ public sealed class WinLayerController : ResultLayerController
     public void showWinFx() => createWinFX();
 
     public void createWinFX() => winFXNode.Add(Scene.Spawn(winFX));
+
+    /// <summary>
+    /// Makes, shows and puts away the celebration once, ahead of the first victory, so that victory's deciding frame
+    /// builds and wakes nothing. The throws it draws come from the effects' own random numbers, which no battle reads.
+    /// </summary>
+    public void warmUpWinFX() => Scene.Recycle(Scene.Spawn(winFX));
 }

@@ -20,16 +20,13 @@ internal static class ResultLayout
     private const float DialSize = 640f;
 
     /// <summary>
-    /// A result screen's popup: the shared layout, the screen made from its widgets, then its buttons bound;
-    /// <paramref name="made"/> finishes what the one screen needs besides.
+    /// A result screen's popup: the shared layout, the screen made from its widgets, then its buttons bound.
     /// </summary>
-    public static Template Popup<TScreen>(string name, string title, bool victory, Func<ResultWidgets, TScreen> makeScreen,
-        Action<TScreen>? made = null) where TScreen : ResultLayerController => PopupTemplate.Create(name, root =>
+    public static Template Popup<TScreen>(string name, string title, bool victory, Func<ResultWidgets, TScreen> makeScreen)
+        where TScreen : ResultLayerController => PopupTemplate.Create(name, root =>
     {
         var parts = Build(root, title, victory);
-        var screen = root.AddComponent(makeScreen(parts));
-        Bind(screen, parts);
-        made?.Invoke(screen);
+        Bind(root.AddComponent(makeScreen(parts)), parts);
     });
 
     /// <summary>The buttons are bound and their keys named once the screen that holds the parts exists.</summary>

@@ -7,8 +7,5 @@ namespace Qelmo.Game.Content.Popups;
 public static class WinPopup
 {
     public static Template Create(GameContent content) =>
-        ResultLayout.Popup("Win", "VICTORY!", victory: true, parts => new WinLayerController(parts, WinConfettiTemplate.Create()),
-            // Made, shown and put away with the screen, so even the first victory's deciding frame makes no burst of
-            // eighty pieces and wakes none of them. The throws it draws come from the effects' own random numbers.
-            screen => screen.Scene.Recycle(screen.Scene.Spawn(screen.winFX)));
+        ResultLayout.Popup("Win", "VICTORY!", victory: true, parts => new WinLayerController(parts, WinConfettiTemplate.Create()));
 }
