@@ -5,7 +5,8 @@ namespace Qelmo.Engine.Core;
 
 /// <summary>
 /// A piece of behaviour or data attached to an object. The lifecycle hooks are virtual; only components that
-/// override an update hook are registered for it, so a frame never visits empty methods.
+/// override an update hook are registered for it, so a frame never visits empty methods (nor, in a run that draws
+/// nothing, hooks marked <see cref="OnlyWhenDrawnAttribute"/>).
 /// Awake runs when the object is first active, OnEnable on every activation, Start once before the first update.
 /// </summary>
 public abstract class Component
@@ -80,26 +81,29 @@ public abstract class Component
 
     public void CancelInvoke() => Scene.DelayedCalls.CancelAll(this);
 
-    internal void BindHooks() => Hooks = UpdateHooks.Of(GetType());
+    internal void BindHooks(bool drawsFrames) => Hooks = UpdateHooks.Of(GetType(), drawsFrames);
 
     internal readonly record struct UpdateHooks(bool Update, bool FixedUpdate, bool LateUpdate)
     {
-        private static readonly Dictionary<Type, UpdateHooks> Cache = new();
+        private static readonly Dictionary<(Type, bool), UpdateHooks> Cache = new();
 
-        public static UpdateHooks Of(Type type)
+        public static UpdateHooks Of(Type type, bool drawsFrames)
         {
             lock (Cache)
             {
-                if (Cache.TryGetValue(type, out var hooks)) return hooks;
-                hooks = new UpdateHooks(Overrides(type, nameof(Update)), Overrides(type, nameof(FixedUpdate)),
-                    Overrides(type, nameof(LateUpdate)));
-                Cache[type] = hooks;
+                if (Cache.TryGetValue((type, drawsFrames), out var hooks)) return hooks;
+                hooks = new UpdateHooks(Runs(type, nameof(Update), drawsFrames), Runs(type, nameof(FixedUpdate), drawsFrames),
+                    Runs(type, nameof(LateUpdate), drawsFrames));
+                Cache[(type, drawsFrames)] = hooks;
                 return hooks;
             }
         }
 
-        private static bool Overrides(Type type, string name) =>
-            type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public)!.DeclaringType !=
-            typeof(Component);
+        // A hook runs when the type overrides it, unless it only serves the picture and no frame is drawn.
+        private static bool Runs(Type type, string name, bool drawsFrames)
+        {
+            var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public)!;
+            return method.DeclaringType != typeof(Component) && (drawsFrames || !method.IsDefined(typeof(OnlyWhenDrawnAttribute), true));
+        }
     }
 }

@@ -56,7 +56,7 @@ public sealed class GameObject
     public T AddComponent<T>(T component) where T : Component
     {
         component.gameObject = this;
-        component.BindHooks();
+        component.BindHooks(Scene.Runtime.DrawsFrames);
         _components.Add(component);
         if (component is UI.RectTransform rect) Transform.Rect = rect;
         if (ActiveInHierarchy) Scene.Activate(component);

@@ -60,12 +60,12 @@ public sealed class HealthBar : Component
 
     public void updateHealth(float healthUpdate) => setHealth(healthValue + healthUpdate);
 
+    [OnlyWhenDrawn]
     protected override void LateUpdate() => faceToCam();
 
     /// <summary>Looks at the camera's height and depth straight ahead, upside down, so the bar's x runs left to right on screen.</summary>
     private void faceToCam()
     {
-        if (!Runtime.DrawsFrames) return;
         var camera = Runtime.MainCamera;
         if (camera == null) return;
         var eye = camera.transform.Position;

@@ -12,9 +12,9 @@ public sealed class Rotate : Component
 
     protected override void Start() => angle = transform.EulerAngles;
 
+    [OnlyWhenDrawn]
     protected override void Update()
     {
-        if (!Runtime.DrawsFrames) return;
         angle.Y += Runtime.Time.DeltaTime * DEGREES_PER_SECOND;
         transform.EulerAngles = angle;
     }

@@ -16,9 +16,10 @@ public sealed class TierBadge : Component
 
     protected override void Awake() => _renderer = GetComponent<MeshRenderer>();
 
+    [OnlyWhenDrawn]
     protected override void LateUpdate()
     {
-        if (_renderer == null || !Runtime.DrawsFrames) return;
+        if (_renderer == null) return;
         var manager = GameManager.instance;
         var shown = minion.alive && !(manager.Exists() && manager.gamePlay.isFighting);
         if (_renderer.Enabled != shown) _renderer.Enabled = shown;

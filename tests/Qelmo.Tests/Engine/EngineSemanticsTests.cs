@@ -297,6 +297,22 @@ public sealed class EngineSemanticsTests : IDisposable
         Assert.Equal(armAfter, arm.Transform.LocalPosition.X, 0.01f);
     }
 
+    [Theory]
+    [InlineData(true, 10, 10)]
+    [InlineData(false, 10, 0)]
+    public void Hooks_that_only_serve_the_picture_are_left_out_of_a_run_that_draws_nothing(bool drawn, int updates, int pictureUpdates)
+    {
+        var host = new HeadlessHost(new HeadlessOptions { DataFolder = _folder, DrawsFrames = drawn }, EmptyScene.Definition);
+        var counter = host.Scene.CreateObject("bar").AddComponent(new HookCounter());
+        host.RunFrames(10);
+        Assert.Equal((updates, pictureUpdates), (counter.Updates, counter.PictureUpdates));
+        // Hidden and shown again, it comes back to the same lists.
+        counter.gameObject.SetActive(false);
+        counter.gameObject.SetActive(true);
+        host.RunFrames(10);
+        Assert.Equal((2 * updates, 2 * pictureUpdates), (counter.Updates, counter.PictureUpdates));
+    }
+
     private IEnumerator Ticker()
     {
         while (true)
@@ -314,6 +330,17 @@ public sealed class EngineSemanticsTests : IDisposable
 #pragma warning disable IDE1006 // the clip's event calls it by the units' own method name
         public void onHit() => ArmAtHit.Add(transform.Find("arm")!.LocalPosition.X);
 #pragma warning restore IDE1006
+    }
+
+    private sealed class HookCounter : Component
+    {
+        public int Updates { get; private set; }
+        public int PictureUpdates { get; private set; }
+
+        protected override void Update() => Updates++;
+
+        [OnlyWhenDrawn]
+        protected override void LateUpdate() => PictureUpdates++;
     }
 
     private sealed class FixedCounter : Component
