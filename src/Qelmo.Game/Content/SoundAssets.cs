@@ -29,9 +29,9 @@ public sealed class SoundAssets
             var entries = SoundListFile.Load(path);
             // Nobody hears a run that draws nothing (the battle simulator, the benchmarks): its clips stay silent.
             if (!audible) return new SoundAssets(entries.Select(entry => (entry, Task.FromResult(Silent(entry.Name)))).ToArray());
-            var music = entries.Select(entry => entry.Name == SoundNames.BGM ? Task.Run(() => art.Clip(entry.Recipe, entry.Name)) : null).ToArray();
+            var music = entries.Select(entry => entry.Name == SoundNames.BGM ? BackgroundWork.Start("music", () => art.Clip(entry.Recipe, entry.Name)) : null).ToArray();
             var effectEntries = entries.Where((_, i) => music[i] == null).ToArray();
-            var effects = effectsFollow ? Task.Run(() => Make(effectEntries, art)) : Task.FromResult(Make(effectEntries, art));
+            var effects = effectsFollow ? BackgroundWork.Start("sounds", () => Make(effectEntries, art)) : Task.FromResult(Make(effectEntries, art));
             var next = 0;
             return new SoundAssets(entries.Select((entry, i) => (entry, music[i] ?? EffectOf(effects, next++))).ToArray());
         }

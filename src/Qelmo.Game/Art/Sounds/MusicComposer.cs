@@ -75,14 +75,15 @@ internal static class MusicComposer
             (secondFrom, SecondBars, part => AddDrums(part, SecondBars, halfTime: true)),
         ];
 
-        // The layers share nothing, so they are rendered side by side, each with a bar of room for its tails, then
-        // mixed in a fixed order: the tune comes out the same on any machine.
+        // Each layer is rendered with a bar of room for its tails, then they are mixed in a fixed order: the tune comes
+        // out the same on any machine. One after another, on the thread that makes the music: side by side they took
+        // six threads from the start of the game and made the music no sooner (110 to 117 ms either way).
         var parts = new float[layers.Length][];
-        Parallel.For(0, layers.Length, i =>
+        for (var i = 0; i < layers.Length; i++)
         {
             parts[i] = Synth.Buffer((layers[i].Bars + 1) * Bar);
             layers[i].Render(parts[i]);
-        });
+        }
 
         // Rendered a little past the loop so ringing tails can be folded back onto the start.
         double loopSeconds = (FirstBars + SecondBars) * Bar;

@@ -1,3 +1,4 @@
+using Qelmo.Engine.Core;
 using Qelmo.Engine.Rendering;
 
 namespace Qelmo.Game.Art.Sprites;
@@ -29,11 +30,11 @@ public static class SpriteFactory
     public static IReadOnlyList<Sprite> StartAll()
     {
         var sprites = Array.ConvertAll(Recipes, recipe => recipe.Later());
-        // One thread, not several: they are painted while the main thread opens the window and another starts the
-        // game, the two a first frame waits for, and on a busy machine each further thread takes its share of the
-        // processor from them (a start measured 0.61 s with one painting thread, 0.69 s with three, 0.72 s with seven).
-        // A picture that fails to paint fails again when it is drawn, which reports it.
-        Task.Run(() => PaintInTurn(i => sprites[i].Paint()));
+        // One thread, not several, and one that gives way: they are painted while the main thread opens the window
+        // and another starts the game, the two a first frame waits for, and on a busy machine each further thread
+        // takes its share of the processor from them (a start measured 0.61 s with one painting thread, 0.69 s with
+        // three, 0.72 s with seven). A picture that fails to paint fails again when it is drawn, which reports it.
+        BackgroundWork.Start("pictures", () => PaintInTurn(i => sprites[i].Paint()));
         return sprites;
     }
 
