@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using System.Text;
 using Qelmo.Engine.Core;
 using Raylib_cs;
@@ -19,8 +20,13 @@ internal sealed unsafe class TextFont
     private const string ShippedFont = "fonts/DejaVuSans-Bold.ttf";
     private const string PreferredPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
     private const string FontsFolder = "/usr/share/fonts";
+    // GL names for telling the driver how to read a one-channel atlas.
+    private const int GlTexture2D = 0x0DE1;
+    private const int GlTextureSwizzleRgba = 0x8E46;
+    private const int GlOne = 1;
+    private const int GlRed = 0x1903;
 
-    private readonly Font _font;
+    private Font _font;
     private readonly bool _ownsFont;
     private byte[] _utf8 = new byte[256];
 
@@ -47,6 +53,7 @@ internal sealed unsafe class TextFont
         if (_ownsFont)
         {
             ReleaseGlyphPictures();
+            KeepCoverageOnly(ref _font);
             Rl.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
             Log.Info($"Interface font: {path}");
         }
@@ -128,6 +135,46 @@ internal sealed unsafe class TextFont
             Rl.UnloadImage(_font.Glyphs[i].Image);
             _font.Glyphs[i].Image = default;
         }
+    }
+
+    /// <summary>
+    /// raylib keeps the atlas as white and coverage, two bytes a pixel, though the white never varies. On Linux it is
+    /// uploaded again with the coverage alone, one byte a pixel, and the driver reads it as white with that coverage
+    /// for alpha: the same texels in half the memory. Elsewhere, or without the GL library, it stays as it was.
+    /// </summary>
+    private static void KeepCoverageOnly(ref Font font)
+    {
+        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libGL.so.1", out var gl)) return;
+        if (!NativeLibrary.TryGetExport(gl, "glBindTexture", out var bindTexture)
+            || !NativeLibrary.TryGetExport(gl, "glTexParameteriv", out var setParameters)) return;
+        var atlas = Rl.LoadImageFromTexture(font.Texture);
+        if (atlas.Data == null || atlas.Format != PixelFormat.UncompressedGrayAlpha)
+        {
+            Rl.UnloadImage(atlas);
+            return;
+        }
+        var pixels = atlas.Width * atlas.Height;
+        var coverage = (byte*)NativeMemory.Alloc((nuint)pixels);
+        var whiteAndCoverage = (byte*)atlas.Data;
+        for (var i = 0; i < pixels; i++) coverage[i] = whiteAndCoverage[2 * i + 1];
+        var texture = Rl.LoadTextureFromImage(new Image
+        {
+            Data = coverage,
+            Width = atlas.Width,
+            Height = atlas.Height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedGrayscale,
+        });
+        NativeMemory.Free(coverage);
+        Rl.UnloadImage(atlas);
+        if (texture.Id == 0) return;
+        var bind = (delegate* unmanaged<int, uint, void>)bindTexture;
+        int* whiteWithCoverage = stackalloc int[] { GlOne, GlOne, GlOne, GlRed };
+        bind(GlTexture2D, texture.Id);
+        ((delegate* unmanaged<int, int, int*, void>)setParameters)(GlTexture2D, GlTextureSwizzleRgba, whiteWithCoverage);
+        bind(GlTexture2D, 0);
+        Rl.UnloadTexture(font.Texture);
+        font.Texture = texture;
     }
 
     /// <summary>The TrueType face has its own spacing; the built-in pixel font needs raylib's usual one pixel in ten.</summary>
