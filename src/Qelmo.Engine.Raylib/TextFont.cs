@@ -26,7 +26,10 @@ internal sealed unsafe class TextFont
     private const int GlOne = 1;
     private const int GlRed = 0x1903;
 
-    private Font _font;
+    // glBindTexture and glTexParameteriv of the system's GL library, where there is one to ask (Linux).
+    private static readonly (nint Bind, nint SetParameters)? Gl = FindGl();
+
+    private readonly Font _font;
     private readonly bool _ownsFont;
     private byte[] _utf8 = new byte[256];
 
@@ -52,8 +55,7 @@ internal sealed unsafe class TextFont
         }
         if (_ownsFont)
         {
-            ReleaseGlyphPictures();
-            KeepCoverageOnly(ref _font);
+            if (drawn.CoverageOnly) ReadAsWhiteWithCoverage(_font.Texture);
             Rl.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
             Log.Info($"Interface font: {path}");
         }
@@ -90,7 +92,13 @@ internal sealed unsafe class TextFont
             if (infos == null) return new Glyphs(path);
             Rectangle* recs;
             var atlas = Rl.GenImageFontAtlas(infos, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
-            return new Glyphs(path) { Drawn = true, Infos = infos, Recs = recs, Atlas = atlas, Count = codepoints.Length };
+            ReleaseGlyphPictures(infos, codepoints.Length);
+            var coverageOnly = Gl != null && atlas.Data != null && atlas.Format == PixelFormat.UncompressedGrayAlpha;
+            if (coverageOnly) atlas = KeepCoverageOnly(atlas);
+            return new Glyphs(path)
+            {
+                Drawn = true, Infos = infos, Recs = recs, Atlas = atlas, CoverageOnly = coverageOnly, Count = codepoints.Length,
+            };
         }
     }
 
@@ -102,6 +110,9 @@ internal sealed unsafe class TextFont
         public GlyphInfo* Infos { get; init; }
         public Rectangle* Recs { get; init; }
         public Image Atlas { get; init; }
+
+        /// <summary>The atlas holds coverage alone, to be read as white with that coverage for alpha.</summary>
+        public bool CoverageOnly { get; init; }
         public int Count { get; init; }
     }
 
@@ -125,56 +136,50 @@ internal sealed unsafe class TextFont
 
     /// <summary>
     /// Text is drawn from the atlas and measured by the glyphs' places and advances; raylib also keeps each glyph's
-    /// own picture, for writing text into images, which the interface never does. Freed here, and left empty for
-    /// <see cref="Unload"/>.
+    /// own picture, for writing text into images, which the interface never does. Freed once the atlas is drawn, and
+    /// left empty for <see cref="Unload"/>.
     /// </summary>
-    private void ReleaseGlyphPictures()
+    private static void ReleaseGlyphPictures(GlyphInfo* glyphs, int count)
     {
-        for (var i = 0; i < _font.GlyphCount; i++)
+        for (var i = 0; i < count; i++)
         {
-            Rl.UnloadImage(_font.Glyphs[i].Image);
-            _font.Glyphs[i].Image = default;
+            Rl.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
         }
     }
 
     /// <summary>
-    /// raylib keeps the atlas as white and coverage, two bytes a pixel, though the white never varies. On Linux it is
-    /// uploaded again with the coverage alone, one byte a pixel, and the driver reads it as white with that coverage
-    /// for alpha: the same texels in half the memory. Elsewhere, or without the GL library, it stays as it was.
+    /// raylib draws the atlas as white and coverage, two bytes a pixel, though the white never varies. Where the
+    /// driver can be told to read one channel as white with that coverage for alpha, the coverage alone goes up, one
+    /// byte a pixel: the same texels in half the memory.
     /// </summary>
-    private static void KeepCoverageOnly(ref Font font)
+    private static Image KeepCoverageOnly(Image atlas)
     {
-        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libGL.so.1", out var gl)) return;
-        if (!NativeLibrary.TryGetExport(gl, "glBindTexture", out var bindTexture)
-            || !NativeLibrary.TryGetExport(gl, "glTexParameteriv", out var setParameters)) return;
-        var atlas = Rl.LoadImageFromTexture(font.Texture);
-        if (atlas.Data == null || atlas.Format != PixelFormat.UncompressedGrayAlpha)
-        {
-            Rl.UnloadImage(atlas);
-            return;
-        }
         var pixels = atlas.Width * atlas.Height;
-        var coverage = (byte*)NativeMemory.Alloc((nuint)pixels);
+        var coverage = (byte*)Rl.MemAlloc((uint)pixels);
         var whiteAndCoverage = (byte*)atlas.Data;
         for (var i = 0; i < pixels; i++) coverage[i] = whiteAndCoverage[2 * i + 1];
-        var texture = Rl.LoadTextureFromImage(new Image
-        {
-            Data = coverage,
-            Width = atlas.Width,
-            Height = atlas.Height,
-            Mipmaps = 1,
-            Format = PixelFormat.UncompressedGrayscale,
-        });
-        NativeMemory.Free(coverage);
+        var kept = new Image { Data = coverage, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
         Rl.UnloadImage(atlas);
-        if (texture.Id == 0) return;
+        return kept;
+    }
+
+    private static void ReadAsWhiteWithCoverage(Texture2D texture)
+    {
+        var (bindTexture, setParameters) = Gl!.Value;
         var bind = (delegate* unmanaged<int, uint, void>)bindTexture;
         int* whiteWithCoverage = stackalloc int[] { GlOne, GlOne, GlOne, GlRed };
         bind(GlTexture2D, texture.Id);
         ((delegate* unmanaged<int, int, int*, void>)setParameters)(GlTexture2D, GlTextureSwizzleRgba, whiteWithCoverage);
         bind(GlTexture2D, 0);
-        Rl.UnloadTexture(font.Texture);
-        font.Texture = texture;
+    }
+
+    private static (nint, nint)? FindGl()
+    {
+        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libGL.so.1", out var gl)) return null;
+        return NativeLibrary.TryGetExport(gl, "glBindTexture", out var bind) && NativeLibrary.TryGetExport(gl, "glTexParameteriv", out var set)
+            ? (bind, set)
+            : null;
     }
 
     /// <summary>The TrueType face has its own spacing; the built-in pixel font needs raylib's usual one pixel in ten.</summary>
