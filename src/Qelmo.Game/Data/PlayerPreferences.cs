@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Qelmo.Engine.Core;
@@ -82,13 +83,17 @@ public sealed class PlayerPreferences
     public bool Save()
     {
         if (!_mayWrite) return false;
-        var bytes = JsonSerializer.SerializeToUtf8Bytes(ToJson(), WriteOptions);
+        // Written straight from the object, without the serializer: it would set itself up by reflection for this one
+        // file and keep that for the rest of the run.
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer, WriteOptions)) ToJson().WriteTo(writer);
+        var bytes = buffer.WrittenSpan.ToArray();
         if (SafeFile.TryWriteAllBytesInFolder(FilePath, bytes, out var error)) return true;
         Log.Warn($"Preferences not saved: {error}");
         return false;
     }
 
-    private static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true };
+    private static readonly JsonWriterOptions WriteOptions = new() { Indented = true };
 
     private JsonObject ToJson()
     {
