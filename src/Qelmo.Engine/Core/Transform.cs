@@ -19,10 +19,19 @@ public sealed class Transform
     // chain of parent matrices rarely changes in between. The stamp grows whenever the cached placement is made
     // again, so a child sees its parent's change by comparing the stamp it last built from.
     private Matrix4x4 _world;
-    private Quaternion _worldRotation;
     private bool _worldValid;
     private int _stamp;
     private int _parentStamp;
+
+    // The world position and rotation are kept apart from the matrix: units turn and move every step and ask for
+    // each other's positions, while their own matrices are wanted only by what is drawn or sits below them. Each is
+    // worked out by the same sums from the parent's placement as the matrix would be, so the values are the same.
+    private Vector3 _worldPosition;
+    private bool _worldPositionValid;
+    private int _positionParentStamp;
+    private Quaternion _worldRotation;
+    private bool _worldRotationValid;
+    private int _rotationParentStamp;
     private Matrix4x4 _inverseWorld;
     private int _inverseStamp;
     private bool _inverseValid;
@@ -43,6 +52,7 @@ public sealed class Transform
         set
         {
             _worldValid = false;
+            _worldPositionValid = false;
             if (Rect == null) _localPosition = value;
             else Rect.SetFromLocalPosition(value);
         }
@@ -55,6 +65,7 @@ public sealed class Transform
         {
             _localRotation = value;
             _worldValid = false;
+            _worldRotationValid = false;
         }
     }
 
@@ -93,7 +104,17 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => Parent == null ? LocalPosition : Vector3.Transform(LocalPosition, Parent.LocalToWorld);
+        get
+        {
+            if (Parent == null) return LocalPosition;
+            var parentStamp = Parent.RefreshWorld();
+            // An interface element's local position follows its parent's size, so it is never kept.
+            if (_worldPositionValid && Rect == null && parentStamp == _positionParentStamp) return _worldPosition;
+            _worldPosition = Vector3.Transform(LocalPosition, Parent._world);
+            _positionParentStamp = parentStamp;
+            _worldPositionValid = Rect == null;
+            return _worldPosition;
+        }
         set
         {
             if (Parent == null)
@@ -110,7 +131,8 @@ public sealed class Transform
         get
         {
             if (Parent == null) return _localRotation;
-            RefreshWorld();
+            var parentStamp = Parent.RefreshWorld();
+            if (!_worldRotationValid || parentStamp != _rotationParentStamp) KeepWorldRotation(parentStamp);
             return _worldRotation;
         }
         set => LocalRotation = Parent == null ? value : Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * value);
@@ -153,6 +175,8 @@ public sealed class Transform
         Parent?._children.RemoveReference(this);
         Parent = parent;
         _worldValid = false;
+        _worldPositionValid = false;
+        _worldRotationValid = false;
         parent?._children.Add(this);
         if (worldPositionStays)
         {
@@ -177,10 +201,6 @@ public sealed class Transform
     internal void RemoveChildOnDestroy(Transform child) => _children.RemoveReference(child);
 
     /// <summary>
-    /// Makes the cached world placement current and returns its stamp. An interface element's local position
-    /// follows its parent's size through its anchors, so it is worked out again at every read.
-    /// </summary>
-    /// <summary>
     /// The inverse of <see cref="LocalToWorld"/>, worked out again only when the world matrix changed: children moved
     /// in world space (units, arrows) ask for it at every step.
     /// </summary>
@@ -196,6 +216,10 @@ public sealed class Transform
         return _inverseWorld;
     }
 
+    /// <summary>
+    /// Makes the cached world placement current and returns its stamp. An interface element's local position
+    /// follows its parent's size through its anchors, so it is worked out again at every read.
+    /// </summary>
     private int RefreshWorld()
     {
         var parentStamp = Parent?.RefreshWorld() ?? 0;
@@ -210,10 +234,18 @@ public sealed class Transform
         else
         {
             _world = local * Parent._world;
-            _worldRotation = Quaternion.Normalize(Parent._worldRotation * _localRotation);
+            if (!_worldRotationValid || parentStamp != _rotationParentStamp) KeepWorldRotation(parentStamp);
         }
         _parentStamp = parentStamp;
         _worldValid = true;
         return ++_stamp;
+    }
+
+    /// <summary>The parent's world rotation turned by the local one; the parent's placement is current.</summary>
+    private void KeepWorldRotation(int parentStamp)
+    {
+        _worldRotation = Quaternion.Normalize(Parent!._worldRotation * _localRotation);
+        _rotationParentStamp = parentStamp;
+        _worldRotationValid = true;
     }
 }

@@ -13,6 +13,8 @@ public sealed class TransformTests
     [InlineData("middle position")]
     [InlineData("middle rotation")]
     [InlineData("leaf position")]
+    [InlineData("leaf rotation")]
+    [InlineData("middle turned, then the leaf moved in the world")]
     [InlineData("reparent keeping the world place")]
     [InlineData("reparent keeping the local place")]
     public void A_leaf_follows_every_change_up_its_chain(string change)
@@ -40,6 +42,11 @@ public sealed class TransformTests
             case "middle position": middle.Position = new Vector3(9f, 9f, 9f); break;
             case "middle rotation": middle.LocalRotation = Quaternion.Identity; break;
             case "leaf position": leaf.LocalPosition = new Vector3(1f, 1f, 1f); break;
+            case "leaf rotation": leaf.Rotation = Quaternion.CreateFromYawPitchRoll(-0.7f, 0f, 0f); break;
+            case "middle turned, then the leaf moved in the world":
+                middle.Rotation = Quaternion.CreateFromYawPitchRoll(1.2f, 0f, 0f);
+                leaf.Position += new Vector3(0.5f, 0f, 0f);
+                break;
             case "reparent keeping the world place":
             {
                 var before = leaf.Position;
@@ -52,6 +59,7 @@ public sealed class TransformTests
 
         var expected = FromScratch(leaf);
         AssertClose(expected.Translation, leaf.Position);
+        AssertClose(expected.Translation, leaf.LocalToWorld.Translation);
         AssertClose(Vector3.Transform(Vector3.UnitZ, Quaternion.CreateFromRotationMatrix(Normalized(expected))), leaf.Forward);
     }
 
