@@ -1,5 +1,4 @@
 using Qelmo.Engine.Audio;
-using Qelmo.Engine.Core;
 
 namespace Qelmo.Game.Audio;
 

@@ -1,5 +1,3 @@
-using Qelmo.Engine.Core;
-
 namespace Qelmo.Game.Battle;
 
 /// <summary>A battle's result as the battlefield announces it: won or lost, and how many fixed steps after Fight.</summary>

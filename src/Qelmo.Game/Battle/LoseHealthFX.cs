@@ -1,6 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using Qelmo.Engine.Core;
 using Qelmo.Engine.Rendering;
 using Qelmo.Engine.Tweening;
 using Qelmo.Engine.UI;

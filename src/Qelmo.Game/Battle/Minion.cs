@@ -1,6 +1,4 @@
-using System.Numerics;
 using Qelmo.Engine.Animation;
-using Qelmo.Engine.Core;
 using Qelmo.Game.Art.Models;
 using Qelmo.Game.Data;
 using Qelmo.Game.Flow;

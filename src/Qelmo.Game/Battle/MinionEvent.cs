@@ -1,5 +1,3 @@
-using Qelmo.Engine.Core;
-
 namespace Qelmo.Game.Battle;
 
 /// <summary>On the unit's animated model (its first child): passes the attack clip's events on to the unit.</summary>

@@ -1,6 +1,4 @@
 using System.Collections;
-using System.Numerics;
-using Qelmo.Engine.Core;
 using Qelmo.Engine.Rendering;
 using Qelmo.Engine.UI;
 using Qelmo.Game.Data;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Qelmo.Engine.Core;
-
 namespace Qelmo.Game.Battle;
 
 /// <summary>Spins a decoration about the vertical axis at 100 degrees a second, keeping its tilt.</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Qelmo.Game.Art.Models;
 
 namespace Qelmo.Game.Battle;

@@ -1,4 +1,3 @@
-using Qelmo.Engine.Core;
 using Qelmo.Game.Audio;
 
 namespace Qelmo.Game.Content;

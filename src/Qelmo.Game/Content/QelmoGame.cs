@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Qelmo.Engine.Core;
 using Qelmo.Engine.Hosting;
 using Qelmo.Game.Data;
 using Qelmo.Game.Flow;

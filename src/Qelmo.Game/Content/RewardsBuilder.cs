@@ -1,6 +1,4 @@
-using System.Numerics;
 using Qelmo.Engine.Animation;
-using Qelmo.Engine.Core;
 using Qelmo.Engine.Rendering;
 using Qelmo.Engine.Tweening;
 using Qelmo.Engine.UI;

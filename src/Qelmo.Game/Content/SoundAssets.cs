@@ -1,5 +1,4 @@
 using Qelmo.Engine.Audio;
-using Qelmo.Engine.Core;
 using Qelmo.Game.Art.Sounds;
 using Qelmo.Game.Audio;
 

@@ -1,4 +1,3 @@
-using Qelmo.Engine.Core;
 using Qelmo.Engine.Persistence;
 
 namespace Qelmo.Game.Data;

@@ -1,4 +1,3 @@
-using Qelmo.Engine.Core;
 using Qelmo.Engine.Persistence;
 using Qelmo.Game.Battle;
 using Qelmo.Game.Flow;

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Qelmo.Game.Flow;
 
 /// <summary>The game's tuning table. Real values are single precision on purpose: prices are computed in it.</summary>

@@ -1,5 +1,4 @@
 using System.Collections;
-using Qelmo.Engine.Core;
 using Qelmo.Engine.UI;
 
 namespace Qelmo.Game.Flow;

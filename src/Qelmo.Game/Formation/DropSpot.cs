@@ -1,4 +1,3 @@
-using System.Numerics;
 using Qelmo.Engine.Rendering;
 using Qelmo.Game.Art.Meshes;
 using Qelmo.Game.Art.Models;

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Qelmo.Engine.Core;
 using Qelmo.Engine.Input;
 using Qelmo.Engine.Rendering;
 using Qelmo.Engine.Tweening;

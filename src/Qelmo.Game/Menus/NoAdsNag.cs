@@ -1,5 +1,4 @@
 using Qelmo.Engine.Animation;
-using Qelmo.Engine.Core;
 
 namespace Qelmo.Game.Menus;
 

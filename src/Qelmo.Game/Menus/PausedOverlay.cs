@@ -1,4 +1,3 @@
-using Qelmo.Engine.Core;
 using Qelmo.Game.Data;
 
 namespace Qelmo.Game.Menus;

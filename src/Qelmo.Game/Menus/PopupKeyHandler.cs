@@ -1,4 +1,3 @@
-using Qelmo.Engine.Core;
 using Qelmo.Engine.Input;
 using Qelmo.Game.Services;
 

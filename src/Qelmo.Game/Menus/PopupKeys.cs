@@ -1,4 +1,3 @@
-using Qelmo.Engine.Core;
 using Qelmo.Engine.UI;
 
 namespace Qelmo.Game.Menus;

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Qelmo.Engine.Core;
 using Qelmo.Engine.Tweening;
 using Qelmo.Game.Audio;
 using Qelmo.Game.Data;

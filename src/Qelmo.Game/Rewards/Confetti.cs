@@ -1,6 +1,3 @@
-using System.Numerics;
-using Qelmo.Engine.Core;
-
 namespace Qelmo.Game.Rewards;
 
 /// <summary>

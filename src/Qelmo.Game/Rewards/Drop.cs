@@ -1,5 +1,4 @@
 using Qelmo.Engine.Animation;
-using Qelmo.Engine.Core;
 using Qelmo.Engine.Input;
 using Qelmo.Game.Audio;
 using Qelmo.Game.Flow;

@@ -1,4 +1,3 @@
-using Qelmo.Engine.Core;
 using Qelmo.Engine.UI;
 using Qelmo.Game.Audio;
 using Qelmo.Game.Data;

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Qelmo.Engine.Core;
 
 namespace Qelmo.Game.Services;
 

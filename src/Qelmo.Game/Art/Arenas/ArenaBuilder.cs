@@ -1,4 +1,3 @@
-using Qelmo.Engine.Core;
 using Qelmo.Engine.Rendering;
 using Qelmo.Game.Art.Meshes;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Qelmo.Engine.Rendering;
 using Qelmo.Game.Art.Meshes;
 using Zone = Qelmo.Game.Art.Arenas.ArenaScatter.Zone;

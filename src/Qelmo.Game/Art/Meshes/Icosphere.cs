@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Qelmo.Game.Art.Meshes;
 
 /// <summary>The triangles of an icosahedron of diameter 1, three corners a face.</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Qelmo.Engine.Animation;
 
 namespace Qelmo.Game.Art.Models;

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Qelmo.Engine.Core;
 using Qelmo.Game.Art.Meshes;
 using static Qelmo.Game.Art.Models.ModelParts;
 

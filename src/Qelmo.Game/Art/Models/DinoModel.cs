@@ -1,5 +1,3 @@
-using System.Numerics;
-using Qelmo.Engine.Core;
 using static Qelmo.Game.Art.Models.ModelParts;
 
 namespace Qelmo.Game.Art.Models;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Qelmo.Engine.Rendering;
 using Qelmo.Game.Art.Sprites.Painting;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Qelmo.Game.Art.Sprites;
 
 /// <summary>A whole elliptical stroke of a glyph, in the glyph's units.</summary>

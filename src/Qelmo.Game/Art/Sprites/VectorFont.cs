@@ -1,4 +1,3 @@
-using System.Numerics;
 using Qelmo.Game.Art.Sprites.Painting;
 
 namespace Qelmo.Game.Art.Sprites;

@@ -1,5 +1,3 @@
-using Qelmo.Engine.Core;
-
 namespace Qelmo.Game.Content.Popups;
 
 /// <summary>

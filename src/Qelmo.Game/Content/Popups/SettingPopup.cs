@@ -1,5 +1,3 @@
-using System.Numerics;
-using Qelmo.Engine.Core;
 using Qelmo.Engine.UI;
 using Qelmo.Game.Art.Sprites;
 using Qelmo.Game.Menus;

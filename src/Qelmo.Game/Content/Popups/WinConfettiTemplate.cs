@@ -1,5 +1,3 @@
-using System.Numerics;
-using Qelmo.Engine.Core;
 using Qelmo.Engine.Rendering;
 using Qelmo.Game.Art.Meshes;
 using Qelmo.Game.Rewards;

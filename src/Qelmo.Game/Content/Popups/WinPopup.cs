@@ -1,4 +1,3 @@
-using Qelmo.Engine.Core;
 using Qelmo.Game.Rewards;
 
 namespace Qelmo.Game.Content.Popups;
