@@ -22,7 +22,9 @@ namespace Qelmo.Cli;
 /// </summary>
 internal sealed class PerfDriver
 {
-    private const int MaxBattleFrames = 100_000;
+    // A hundred seconds of battle at 200 frames a second; the driver's own memory is part of what it reads, so it
+    // keeps no more room than that.
+    private const int MaxBattleFrames = 20_000;
     private const double ScreenshotSeconds = 2.0;
     private const double SettleSeconds = 1.0;
     private const double FightBeforeWinSeconds = 0.5;
