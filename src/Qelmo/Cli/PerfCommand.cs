@@ -22,9 +22,6 @@ public static class PerfCommand
 {
     public const int Failed = 1;
 
-    /// <summary>Front row dinosaurs, a middle row of both kinds, archers at the back: tiers 4 to 7 of both lists.</summary>
-    internal static readonly int[] Army = [105, 106, 107, 106, 105, 105, 5, 106, 6, 105, 4, 5, 7, 5, 4];
-
     public static Command Create()
     {
         var levels = new Option<int>("--levels") { Description = "Levels to win in the window after the battle, before memory is read." };
@@ -121,10 +118,10 @@ public static class PerfCommand
     {
         var save = new DataSave
         {
-            level = 30, maxLevelMelee = 7, maxLevelRanged = 7, coin = 1000, isDoneTut = true, stepTut = 6,
+            level = MeasuredBattle.LEVEL, maxLevelMelee = 7, maxLevelRanged = 7, coin = 1000, isDoneTut = true, stepTut = 6,
             isMusicOn = true, isSoundOn = true, timeActive = DateTime.Now.Ticks,
         };
-        for (var i = 0; i < PlayZone.BOARD_SIZE; i++) save.allyMatrix[i / Define.BOARD_COL, i % Define.BOARD_COL] = Army[i];
+        for (var i = 0; i < PlayZone.BOARD_SIZE; i++) save.allyMatrix[i / Define.BOARD_COL, i % Define.BOARD_COL] = MeasuredBattle.Army[i];
         return save;
     }
 

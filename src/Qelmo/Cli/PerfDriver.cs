@@ -243,9 +243,8 @@ internal sealed class PerfDriver
         var zone = GameManager.instance.playZone;
         foreach (var unit in zone.listEnemy)
             if (unit.Exists()) scene.Destroy(unit.gameObject);
-        // Enemy row 2 is their front line, so the mirror turns the rows round.
-        for (var i = 0; i < PlayZone.BOARD_SIZE; i++)
-            zone.createEnemy(PerfCommand.Army[(2 - i / Define.BOARD_COL) * Define.BOARD_COL + i % Define.BOARD_COL], i);
+        var mirror = MeasuredBattle.Mirror(MeasuredBattle.Army);
+        for (var i = 0; i < mirror.Length; i++) zone.createEnemy(mirror[i], i);
     }
 
     /// <summary>
