@@ -7,7 +7,7 @@ namespace Qelmo.Engine.Animation;
 /// state changes, so a looping attack repeats for as long as its flag stays set. Clip events are sent by name
 /// to the components of this object.
 /// </summary>
-public sealed class Animator : Component, IAnimatedComponent
+public sealed class Animator : AnimatedComponent
 {
     private readonly Dictionary<string, bool> _flags = new(StringComparer.Ordinal);
     private readonly ClipPlayback _playback = new();
@@ -52,7 +52,7 @@ public sealed class Animator : Component, IAnimatedComponent
 
     public bool GetBool(string flag) => _flags.TryGetValue(flag, out var v) && v;
 
-    void IAnimatedComponent.Animate(float dt)
+    internal override void Animate(float dt)
     {
         if (_rig == null)
         {
@@ -91,7 +91,9 @@ public sealed class Animator : Component, IAnimatedComponent
             break;
         }
         if (wanted == null || wanted == _playback.Clip) return;
-        _rig?.ResetPose();
+        // A drawn model shows the new clip from rest at once; one nobody sees only needs rest before its next pose.
+        if (Runtime.DrawsFrames) _rig?.ResetPose();
+        else _rig?.ResetPoseBeforeNextPose();
         _playback.Play(wanted);
     }
 }

@@ -45,14 +45,14 @@ internal sealed class ClipPlayback
             {
                 var passed = includeStart ? e.Time >= from && e.Time <= end : e.Time > from && e.Time <= end;
                 if (!passed) continue;
-                if (pose || e.ReadsPose) clip.Sample(rig, e.Time);
+                if (pose || e.ReadsPose) rig.Pose(clip, e.Time);
                 if (!fire(e.FunctionName)) return;
             }
             if (to < clip.Length || (!clip.Loop && to >= clip.Length))
             {
                 Time = Math.Min(to, clip.Length);
                 Finished = !clip.Loop && to >= clip.Length;
-                if (pose) clip.Sample(rig, Time);
+                if (pose) rig.Pose(clip, Time);
                 return;
             }
             // Looping past the end: start over, and events at time 0 fire again.

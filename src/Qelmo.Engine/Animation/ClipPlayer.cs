@@ -3,7 +3,7 @@ using Qelmo.Engine.Core;
 namespace Qelmo.Engine.Animation;
 
 /// <summary>Plays named clips on request, once or looping; the simple kind of animation for props and notices.</summary>
-public sealed class ClipPlayer : Component, IAnimatedComponent
+public sealed class ClipPlayer : AnimatedComponent
 {
     private readonly Dictionary<string, AnimationClip> _clips = new(StringComparer.Ordinal);
     private readonly ClipPlayback _playback = new();
@@ -29,7 +29,7 @@ public sealed class ClipPlayer : Component, IAnimatedComponent
 
     public void Stop() => _playback.Stop();
 
-    void IAnimatedComponent.Animate(float dt)
+    internal override void Animate(float dt)
     {
         if (_rig == null) return;
         _playback.Advance(dt, _rig, _fire, Runtime.DrawsFrames);

@@ -10,6 +10,7 @@ namespace Qelmo.Engine.Animation;
 public sealed class Rig
 {
     private readonly Dictionary<string, Part> _parts = new(StringComparer.Ordinal);
+    private bool _restPending;
 
     public Rig(Transform root)
     {
@@ -47,12 +48,26 @@ public sealed class Rig
     /// <summary>Puts every part back to rest.</summary>
     public void ResetPose()
     {
+        _restPending = false;
         foreach (var p in _parts.Values)
         {
             p.Transform.LocalPosition = p.RestPosition;
             p.Transform.LocalRotation = p.RestRotation;
             p.Transform.LocalScale = p.RestScale;
         }
+    }
+
+    /// <summary>
+    /// Puts every part back to rest just before the next pose is taken: a model nobody sees is posed only for the
+    /// events that read it, and nothing looks at its parts in between.
+    /// </summary>
+    public void ResetPoseBeforeNextPose() => _restPending = true;
+
+    /// <summary>Takes <paramref name="clip"/>'s pose at <paramref name="time"/>, from rest if a reset is still owed.</summary>
+    internal void Pose(AnimationClip clip, float time)
+    {
+        if (_restPending) ResetPose();
+        clip.Sample(this, time);
     }
 
     private void Collect(Transform t)

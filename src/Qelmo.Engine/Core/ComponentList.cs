@@ -1,19 +1,19 @@
 namespace Qelmo.Engine.Core;
 
 /// <summary>
-/// A list of components for one update hook. A walk visits the components that were in the list when it began:
+/// A list of components of one kind for one update hook. A walk visits the components that were in the list when it began:
 /// components that join during the walk wait for the next one, and those that leave keep their place until the walk
 /// ends (a disabled or destroyed one is skipped), so nothing is copied to walk the list.
 /// </summary>
-internal sealed class ComponentList
+internal sealed class ComponentList<T> where T : Component
 {
-    private readonly List<Component> _items = new();
+    private readonly List<T> _items = new();
     private readonly List<int> _leaving = new();
     private int _walked = -1;
 
-    public void Add(Component c) => _items.Add(c);
+    public void Add(T c) => _items.Add(c);
 
-    public void Remove(Component c)
+    public void Remove(T c)
     {
         if (_walked < 0)
         {
@@ -36,7 +36,7 @@ internal sealed class ComponentList
     }
 
     /// <summary>Calls <typeparamref name="TCall"/> on every live component of the walk; a struct, so the call is direct.</summary>
-    public void ForEachLive<TCall>() where TCall : struct, IComponentCall
+    public void ForEachLive<TCall>() where TCall : struct, IComponentCall<T>
     {
         var count = _walked = _items.Count;
         try

@@ -12,10 +12,10 @@ namespace Qelmo.Engine.Core;
 public sealed class Scene
 {
     private readonly List<GameObject> _roots = new();
-    private readonly ComponentList _updaters = new();
-    private readonly ComponentList _fixedUpdaters = new();
-    private readonly ComponentList _lateUpdaters = new();
-    private readonly ComponentList _animated = new();
+    private readonly ComponentList<Component> _updaters = new();
+    private readonly ComponentList<Component> _fixedUpdaters = new();
+    private readonly ComponentList<Component> _lateUpdaters = new();
+    private readonly ComponentList<AnimatedComponent> _animated = new();
     private readonly TreeOrderList<MeshRenderer> _drawnMeshes = new();
     private readonly TreeOrderList<Collider> _colliders = new();
     private readonly List<Mesh> _meshesToUpload = new();
@@ -224,7 +224,7 @@ public sealed class Scene
         if (c.Hooks.Update) _updaters.Add(c);
         if (c.Hooks.FixedUpdate) _fixedUpdaters.Add(c);
         if (c.Hooks.LateUpdate) _lateUpdaters.Add(c);
-        if (c is IAnimatedComponent) _animated.Add(c);
+        if (c is AnimatedComponent animated) _animated.Add(animated);
         CameOrWent(c);
         if (!c.IsStarted && !c.StartQueued)
         {
@@ -241,7 +241,7 @@ public sealed class Scene
         if (c.Hooks.Update) _updaters.Remove(c);
         if (c.Hooks.FixedUpdate) _fixedUpdaters.Remove(c);
         if (c.Hooks.LateUpdate) _lateUpdaters.Remove(c);
-        if (c is IAnimatedComponent) _animated.Remove(c);
+        if (c is AnimatedComponent animated) _animated.Remove(animated);
         CameOrWent(c);
         Coroutines.StopAll(c);
         c.OnDisable();
@@ -279,24 +279,24 @@ public sealed class Scene
 
     internal void RunAnimation() => _animated.ForEachLive<AnimateCall>();
 
-    private struct FixedUpdateCall : IComponentCall
+    private struct FixedUpdateCall : IComponentCall<Component>
     {
         public readonly void Invoke(Component c) => c.FixedUpdate();
     }
 
-    private struct UpdateCall : IComponentCall
+    private struct UpdateCall : IComponentCall<Component>
     {
         public readonly void Invoke(Component c) => c.Update();
     }
 
-    private struct LateUpdateCall : IComponentCall
+    private struct LateUpdateCall : IComponentCall<Component>
     {
         public readonly void Invoke(Component c) => c.LateUpdate();
     }
 
-    private struct AnimateCall : IComponentCall
+    private struct AnimateCall : IComponentCall<AnimatedComponent>
     {
-        public readonly void Invoke(Component c) => ((IAnimatedComponent)c).Animate(c.Runtime.Time.DeltaTime);
+        public readonly void Invoke(AnimatedComponent c) => c.Animate(c.Runtime.Time.DeltaTime);
     }
 
     /// <summary>Game time moves on: delayed calls, then routines, then tweens.</summary>

@@ -298,6 +298,28 @@ public sealed class EngineSemanticsTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_new_clip_poses_from_rest_whether_or_not_the_frames_are_drawn(bool drawn)
+    {
+        var host = new HeadlessHost(new HeadlessOptions { DataFolder = _folder, DrawsFrames = drawn }, EmptyScene.Definition);
+        var model = host.Scene.CreateObject("model");
+        model.AddChild("arm");
+        model.AddChild("cape");
+        var animator = model.AddComponent<Animator>();
+        var counter = model.AddComponent(new EventCounter());
+        animator.DefaultClip = new AnimationClip("reach", 0.5f, true, (rig, t) => rig.Offset("arm", new Vector3(1f, 0, 0)),
+            new AnimationEvent(0.1f, nameof(EventCounter.onHit)));
+        // The second clip leaves the arm alone, so at its event the arm must be back at rest.
+        animator.AddState("wave", new AnimationClip("wave", 0.5f, true, (rig, t) => rig.Rotate("cape", 30f * t),
+            new AnimationEvent(0.1f, nameof(EventCounter.onHit))));
+        host.RunSeconds(0.3);
+        animator.SetBool("wave", true);
+        host.RunSeconds(0.3);
+        Assert.Equal(new[] { 1f, 0f }, counter.ArmAtHit);
+    }
+
+    [Theory]
     [InlineData(true, 10, 10)]
     [InlineData(false, 10, 0)]
     public void Hooks_that_only_serve_the_picture_are_left_out_of_a_run_that_draws_nothing(bool drawn, int updates, int pictureUpdates)
