@@ -23,6 +23,14 @@ public sealed class AudioManagerTests : IDisposable
     private AudioManager Manager(params Sound[] sounds) =>
         _game.Create("AudioManager").AddComponent(new AudioManager { soundList = sounds });
 
+    // A manager whose one entry's clip is still being made; setting the result hands it over.
+    private (AudioManager Manager, TaskCompletionSource<AudioClip> Making) LateManager(Sound sound)
+    {
+        var making = new TaskCompletionSource<AudioClip>();
+        var manager = _game.Create("AudioManager").AddComponent(new AudioManager { soundList = [sound], lateClips = [(sound, making.Task)] });
+        return (manager, making);
+    }
+
     private NullAudioBackend.VoiceState Voice(AudioClip clip) => _game.Host.Audio.Voices.Single(v => v.Clip == clip);
 
     [Fact]
@@ -100,12 +108,7 @@ public sealed class AudioManagerTests : IDisposable
     public void Music_still_being_made_starts_when_it_arrives_if_it_was_switched_on_meanwhile(bool switchedOffAgain, bool heard)
     {
         var music = Sound.From(new SoundListEntry("BGM", "music-cheerful", 0.7f, 1f, true), null);
-        var making = new TaskCompletionSource<AudioClip>();
-        var manager = _game.Create("AudioManager").AddComponent(new AudioManager
-        {
-            soundList = [music],
-            lateClips = [(music, making.Task)],
-        });
+        var (manager, making) = LateManager(music);
         manager.stopMusic(1);
         if (switchedOffAgain) manager.stopMusic(-1);
         _game.Host.RunFrames(3);
@@ -119,6 +122,26 @@ public sealed class AudioManagerTests : IDisposable
 
         Assert.Same(clip, music.clip);
         Assert.Equal(heard, _game.Host.Audio.Voices.Any(v => v.Clip == clip && v is { IsPlaying: true, Loop: true, PlayCount: 1 }));
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void An_effect_asked_for_before_it_is_made_plays_once_when_it_arrives_unless_stopped_meanwhile(bool stopped, int plays)
+    {
+        // A window's game starts before its effects are made; they join the manager a moment later.
+        var click = Sound.From(new SoundListEntry("Click", "ui-click", 1f, 1f, false), null);
+        var (manager, making) = LateManager(click);
+        manager.Play("Click", 1);
+        if (stopped) manager.Stop("Click");
+        _game.Host.RunFrames(2);
+
+        var clip = Clip("click");
+        making.SetResult(clip);
+        _game.Host.RunFrames(1);
+
+        Assert.Same(clip, click.clip);
+        Assert.Equal(plays, Voice(clip).PlayCount);
     }
 
     [Fact]
