@@ -1,4 +1,5 @@
 using System.Formats.Nrbf;
+using System.Runtime.CompilerServices;
 using System.Runtime.Serialization;
 using System.Text;
 using Qelmo.Engine.Persistence;
@@ -7,7 +8,8 @@ namespace Qelmo.Game.Data;
 
 /// <summary>
 /// The save file's bytes: the binary format the earlier build wrote with the runtime's serializer, written by our
-/// own encoder and read by the runtime's safe reader, which never creates objects the file names.
+/// own encoder. A file in our encoder's own layout is read in place; any other goes to the runtime's safe reader,
+/// which never creates objects the file names.
 /// </summary>
 public static class DataSaveCodec
 {
@@ -76,7 +78,14 @@ public static class DataSaveCodec
     {
         if (bytes.Length > MaxBytes) return DataSaveReadResult.Undecodable($"it is larger than a save can be ({MaxBytes} bytes)");
         if (bytes.Length == 0) return DataSaveReadResult.Undecodable("the file is empty");
+        return OwnSaveLayout.TryRead(bytes) is { } own ? DataSaveReadResult.Read(own) : DecodeAnyLayout(bytes);
+    }
 
+    /// <summary>The runtime's reader, for a file in any layout. Kept out of <see cref="Decode"/>, so that reading a save
+    /// of our own layout never loads it.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    internal static DataSaveReadResult DecodeAnyLayout(byte[] bytes)
+    {
         SerializationRecord root;
         try
         {

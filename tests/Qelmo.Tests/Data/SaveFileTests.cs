@@ -141,6 +141,26 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
+    public void Our_saves_read_in_place_as_the_runtime_reader_reads_them_with_any_byte_flipped()
+    {
+        var bytes = DataSaveCodec.Encode(Sample());
+        Assert.Equal(Describe(DataSaveCodec.DecodeAnyLayout(bytes).Save), Describe(OwnSaveLayout.TryRead(bytes)));
+
+        for (var i = 0; i < bytes.Length; i++)
+        {
+            foreach (var mask in new byte[] { 0x01, 0x80, 0xFF })
+            {
+                var damaged = (byte[])bytes.Clone();
+                damaged[i] ^= mask;
+                var general = DataSaveCodec.DecodeAnyLayout(damaged);
+                var read = DataSaveCodec.Decode(damaged);
+                Assert.Equal(general.Status, read.Status);
+                Assert.Equal(Describe(general.Save), Describe(read.Save));
+            }
+        }
+    }
+
+    [Fact]
     public void A_full_disk_keeps_the_previous_save_leaves_no_temporary_file_and_says_so()
     {
         var previous = DataSaveCodec.Encode(Sample());
@@ -194,6 +214,11 @@ public sealed class SaveFileTests : IDisposable
     }
 
     private string SavePath => Path.Combine(_folder, SaveFile.FileName);
+
+    private static string Describe(DataSave? save) => save == null ? "none" : string.Join(" ",
+        save.level, save.maxLevelMelee, save.maxLevelRanged, BitConverter.DoubleToInt64Bits(save.coin), save.timeActive,
+        save.currentMeleeStack, save.currentRangedStack, save.isMusicOn, save.isSoundOn, save.isDoneTut, save.stepTut,
+        save.allyMatrix.GetLength(0), save.allyMatrix.GetLength(1), string.Join(",", save.allyMatrix.Cast<int>()));
 
     private static DataSave Sample() => new()
     {
