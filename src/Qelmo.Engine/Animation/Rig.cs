@@ -10,12 +10,13 @@ namespace Qelmo.Engine.Animation;
 public sealed class Rig
 {
     private readonly Dictionary<string, Part> _parts = new(StringComparer.Ordinal);
+    private readonly List<Part> _inOrder = new();
     private bool _restPending;
 
     public Rig(Transform root)
     {
         Root = root;
-        _parts[RootPart] = new Part(root, root.LocalPosition, root.LocalRotation, root.LocalScale);
+        Add(RootPart, root);
         Collect(root);
     }
 
@@ -49,7 +50,8 @@ public sealed class Rig
     public void ResetPose()
     {
         _restPending = false;
-        foreach (var p in _parts.Values)
+        // From a list of its own: the first reset of a model makes no collection of the table's values mid-battle.
+        foreach (var p in _inOrder)
         {
             p.Transform.LocalPosition = p.RestPosition;
             p.Transform.LocalRotation = p.RestRotation;
@@ -76,9 +78,15 @@ public sealed class Rig
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i];
-            _parts.TryAdd(child.GameObject.Name, new Part(child, child.LocalPosition, child.LocalRotation, child.LocalScale));
+            Add(child.GameObject.Name, child);
             Collect(child);
         }
+    }
+
+    private void Add(string name, Transform t)
+    {
+        var part = new Part(t, t.LocalPosition, t.LocalRotation, t.LocalScale);
+        if (_parts.TryAdd(name, part)) _inOrder.Add(part);
     }
 
     private sealed record Part(Transform Transform, Vector3 RestPosition, Quaternion RestRotation, Vector3 RestScale);
