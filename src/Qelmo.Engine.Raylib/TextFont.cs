@@ -26,8 +26,8 @@ internal sealed unsafe class TextFont
     private const int GlOne = 1;
     private const int GlRed = 0x1903;
 
-    // glBindTexture and glTexParameteriv of the system's GL library, where there is one to ask (Linux).
-    private static readonly (nint Bind, nint SetParameters)? Gl = FindGl();
+    // glBindTexture, glTexParameteriv and glGetTexParameteriv of the system's GL library, where there is one (Linux).
+    private static readonly (nint Bind, nint Set, nint Get)? Gl = FindGl();
 
     private readonly Font _font;
     private readonly bool _ownsFont;
@@ -45,17 +45,17 @@ internal sealed unsafe class TextFont
                 BaseSize = BaseSize,
                 GlyphCount = drawn.Count,
                 GlyphPadding = GlyphPadding,
-                Texture = Rl.LoadTextureFromImage(drawn.Atlas),
+                Texture = UploadAtlas(drawn),
                 Recs = drawn.Recs,
                 Glyphs = drawn.Infos,
             };
             Rl.UnloadImage(drawn.Atlas);
+            if (drawn.Coverage.Data != null) Rl.UnloadImage(drawn.Coverage);
             _ownsFont = Rl.IsFontValid(_font) && _font.Texture.Id != 0;
             if (!_ownsFont) Rl.UnloadFont(_font);
         }
         if (_ownsFont)
         {
-            if (drawn.CoverageOnly) ReadAsWhiteWithCoverage(_font.Texture);
             Rl.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
             Log.Info($"Interface font: {path}");
         }
@@ -93,12 +93,8 @@ internal sealed unsafe class TextFont
             Rectangle* recs;
             var atlas = Rl.GenImageFontAtlas(infos, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
             ReleaseGlyphPictures(infos, codepoints.Length);
-            var coverageOnly = Gl != null && atlas.Data != null && atlas.Format == PixelFormat.UncompressedGrayAlpha;
-            if (coverageOnly) atlas = KeepCoverageOnly(atlas);
-            return new Glyphs(path)
-            {
-                Drawn = true, Infos = infos, Recs = recs, Atlas = atlas, CoverageOnly = coverageOnly, Count = codepoints.Length,
-            };
+            var coverage = Gl != null && atlas.Data != null && atlas.Format == PixelFormat.UncompressedGrayAlpha ? CoverageOf(atlas) : default;
+            return new Glyphs(path) { Drawn = true, Infos = infos, Recs = recs, Atlas = atlas, Coverage = coverage, Count = codepoints.Length };
         }
     }
 
@@ -111,8 +107,8 @@ internal sealed unsafe class TextFont
         public Rectangle* Recs { get; init; }
         public Image Atlas { get; init; }
 
-        /// <summary>The atlas holds coverage alone, to be read as white with that coverage for alpha.</summary>
-        public bool CoverageOnly { get; init; }
+        /// <summary>The atlas's coverage alone, one byte a pixel, where the driver may be told how to read it; else empty.</summary>
+        public Image Coverage { get; init; }
         public int Count { get; init; }
     }
 
@@ -149,36 +145,49 @@ internal sealed unsafe class TextFont
     }
 
     /// <summary>
-    /// raylib draws the atlas as white and coverage, two bytes a pixel, though the white never varies. Where the
-    /// driver can be told to read one channel as white with that coverage for alpha, the coverage alone goes up, one
-    /// byte a pixel: the same texels in half the memory.
+    /// raylib draws the atlas as white and coverage, two bytes a pixel, though the white never varies. Where the driver
+    /// takes the instruction to read one channel as white with that coverage for alpha (asked back to be sure), the
+    /// coverage alone goes up, one byte a pixel: the same texels in half the memory. Otherwise raylib's atlas does.
     /// </summary>
-    private static Image KeepCoverageOnly(Image atlas)
+    private static Texture2D UploadAtlas(Glyphs drawn)
+    {
+        if (drawn.Coverage.Data != null)
+        {
+            var texture = Rl.LoadTextureFromImage(drawn.Coverage);
+            if (texture.Id != 0 && ReadAsWhiteWithCoverage(texture)) return texture;
+            if (texture.Id != 0) Rl.UnloadTexture(texture);
+        }
+        return Rl.LoadTextureFromImage(drawn.Atlas);
+    }
+
+    private static Image CoverageOf(Image atlas)
     {
         var pixels = atlas.Width * atlas.Height;
         var coverage = (byte*)Rl.MemAlloc((uint)pixels);
         var whiteAndCoverage = (byte*)atlas.Data;
         for (var i = 0; i < pixels; i++) coverage[i] = whiteAndCoverage[2 * i + 1];
-        var kept = new Image { Data = coverage, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
-        Rl.UnloadImage(atlas);
-        return kept;
+        return new Image { Data = coverage, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
     }
 
-    private static void ReadAsWhiteWithCoverage(Texture2D texture)
+    private static bool ReadAsWhiteWithCoverage(Texture2D texture)
     {
-        var (bindTexture, setParameters) = Gl!.Value;
+        var (bindTexture, set, get) = Gl!.Value;
         var bind = (delegate* unmanaged<int, uint, void>)bindTexture;
-        int* whiteWithCoverage = stackalloc int[] { GlOne, GlOne, GlOne, GlRed };
+        int* wanted = stackalloc int[] { GlOne, GlOne, GlOne, GlRed };
+        int* taken = stackalloc int[4];
         bind(GlTexture2D, texture.Id);
-        ((delegate* unmanaged<int, int, int*, void>)setParameters)(GlTexture2D, GlTextureSwizzleRgba, whiteWithCoverage);
+        ((delegate* unmanaged<int, int, int*, void>)set)(GlTexture2D, GlTextureSwizzleRgba, wanted);
+        ((delegate* unmanaged<int, int, int*, void>)get)(GlTexture2D, GlTextureSwizzleRgba, taken);
         bind(GlTexture2D, 0);
+        return new ReadOnlySpan<int>(wanted, 4).SequenceEqual(new ReadOnlySpan<int>(taken, 4));
     }
 
-    private static (nint, nint)? FindGl()
+    private static (nint, nint, nint)? FindGl()
     {
         if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libGL.so.1", out var gl)) return null;
         return NativeLibrary.TryGetExport(gl, "glBindTexture", out var bind) && NativeLibrary.TryGetExport(gl, "glTexParameteriv", out var set)
-            ? (bind, set)
+               && NativeLibrary.TryGetExport(gl, "glGetTexParameteriv", out var get)
+            ? (bind, set, get)
             : null;
     }
 
