@@ -30,14 +30,18 @@ public sealed class GameContent
     /// <summary>The interface pictures, registered by name when the main scene is built.</summary>
     public IReadOnlyList<Sprite> Sprites { get; }
 
+    /// <summary>The save as it was found while the content was made, for the profile to start from; null when not read then.</summary>
+    public SaveRead? Save { get; private init; }
+
     /// <summary>How long the making of this content and the main scene's build took.</summary>
     public ContentTimings Timings { get; private init; } = new();
 
     /// <param name="drawsFrames">False for a run that nothing draws: it needs the pictures' sizes for the layout, not their pixels, and no sound.</param>
     /// <param name="read">The level file and unit lists of <paramref name="contentFolder"/> when already read; read here otherwise.</param>
     /// <param name="soundsFollow">Whether the sound effects may be made after the main scene starts (see <see cref="SoundAssets"/>).</param>
+    /// <param name="dataFolder">When given, the save there is read and decoded here, off the main thread, changing nothing.</param>
     public static GameContent Prepare(string contentFolder, PlayerPreferences preferences, ArtCache art, bool drawsFrames,
-        IProgress<float> progress, BattleAssets? read = null, bool soundsFollow = false)
+        IProgress<float> progress, BattleAssets? read = null, bool soundsFollow = false, string? dataFolder = null)
     {
         var timings = new ContentTimings { PrepareStarted = DateTime.Now };
         var battle = read ?? new BattleAssets();
@@ -50,7 +54,8 @@ public sealed class GameContent
         timings.SpritesSeconds = Seconds(() => sprites = drawsFrames ? art.Sprites : SpriteFactory.CreateBlanks());
         progress.Report(0.6f);
         sounds.GetAwaiter().GetResult();
-        var content = new GameContent(contentFolder, preferences, battle, madeSounds!, sprites) { Timings = timings };
+        var save = dataFolder == null ? null : new SaveFile(dataFolder).Read();
+        var content = new GameContent(contentFolder, preferences, battle, madeSounds!, sprites) { Timings = timings, Save = save };
         progress.Report(1f);
         return content;
     }

@@ -19,7 +19,7 @@ public static class MainSceneBuilder
     {
         PlayerPreferences.inst = content.Preferences;
         foreach (var sprite in content.Sprites) scene.Runtime.Sprites.Register(sprite);
-        scene.CreateObject("UserData").AddComponent<UserData>();
+        scene.CreateObject("UserData").AddComponent(new UserData { readAhead = content.Save });
         AudioBuilder.Build(scene, content);
         scene.CreateObject("Slave").AddComponent<Slave>();
 

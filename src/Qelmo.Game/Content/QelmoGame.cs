@@ -28,7 +28,8 @@ public static class QelmoGame
             var gameArt = art ?? new ArtCache();
             runtime.Scenes.Register(BootSceneBuilder.SceneName, scene => BootSceneBuilder.Build(scene, gameArt));
             runtime.Scenes.Register(LoadingScene.MainSceneName,
-                progress => GameContent.Prepare(runtime.ContentFolder, gamePreferences, gameArt, runtime.DrawsFrames, progress, battle, soundsFollow),
+                progress => GameContent.Prepare(runtime.ContentFolder, gamePreferences, gameArt, runtime.DrawsFrames, progress, battle, soundsFollow,
+                    runtime.DataFolder),
                 (scene, content) =>
                 {
                     var clock = Stopwatch.StartNew();

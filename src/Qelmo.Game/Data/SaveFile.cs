@@ -35,9 +35,10 @@ public sealed class SaveFile
     /// Reads the save for a start: a missing file is a new player ("Save not found!!"); bytes that were read and do
     /// not decode are moved aside; a file that cannot be read at all is left where it is, and the result says so.
     /// </summary>
-    public SaveRead Open()
+    /// <param name="read">The file as <see cref="Read"/> found it earlier in this start, when it was read then; read here otherwise.</param>
+    public SaveRead Open(SaveRead? read = null)
     {
-        var read = Read();
+        read ??= Read();
         switch (read.Status)
         {
             case SaveReadStatus.Missing:
@@ -56,8 +57,15 @@ public sealed class SaveFile
     }
 
     /// <summary>Reads and decodes the file without changing anything, and never waits on a pipe or a device.</summary>
-    public SaveRead Read()
+    public SaveRead Read() => ReadBytes(out var bytes) ?? SaveRead.Decoded(DataSaveCodec.Decode(bytes!), bytes!);
+
+    /// <summary>
+    /// Reads the file's bytes without decoding them or changing anything, and never waits on a pipe or a device: null
+    /// with the bytes when they were read, else what was found instead (no file, or one that cannot be read).
+    /// </summary>
+    public SaveRead? ReadBytes(out byte[]? bytes)
     {
+        bytes = null;
         switch (SafeFile.KindOf(FilePath))
         {
             case PathKind.Missing:
@@ -67,18 +75,18 @@ public sealed class SaveFile
             case PathKind.Other:
                 return SaveRead.Unreadable("it is not a regular file but a pipe, a device or a socket");
         }
-        byte[] bytes;
         try
         {
             using var stream = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.Read);
             // One byte past the limit is enough for the codec to refuse a huge file without reading all of it.
             bytes = new byte[Math.Min(stream.Length, DataSaveCodec.MaxBytes + 1)];
             stream.ReadExactly(bytes);
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            bytes = null;
             return SaveRead.Unreadable($"it cannot be read: {e.Message}");
         }
-        return SaveRead.Decoded(DataSaveCodec.Decode(bytes), bytes);
     }
 }

@@ -66,6 +66,9 @@ public sealed class UserData : Component
         stepTut = 0;
     }
 
+    /// <summary>The save as read and decoded while the main scene's content was made (nothing writes it before the start); null: read at the start.</summary>
+    public SaveRead? readAhead;
+
     /// <summary>
     /// Reads the save over the defaults. Values out of range are mended, each one logged, and the file as it was is
     /// kept beside the save before anything is written over it; if that copy cannot be made, nothing is saved.
@@ -74,7 +77,8 @@ public sealed class UserData : Component
     {
         var file = new SaveFile(Runtime.DataFolder);
         SafeFile.DeleteLeftoverTemps(file.FilePath);
-        var read = file.Open();
+        var read = file.Open(readAhead);
+        readAhead = null;
         if (read.Status == SaveReadStatus.Unreadable)
         {
             // Whatever it holds may be the player's progress: play on the defaults, but never write over it.

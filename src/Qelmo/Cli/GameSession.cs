@@ -76,13 +76,14 @@ public static class GameSession
 
     /// <summary>
     /// False, after saying why, when "player.data" is there but cannot be read (a folder, a pipe or device, no
-    /// permission): it may hold the player's progress, so the game does not start and writes nothing.
+    /// permission): it may hold the player's progress, so the game does not start and writes nothing. Only read, not
+    /// decoded: the game decodes it while the window opens.
     /// </summary>
     private static bool SaveIsReadable(string folder)
     {
         var file = new SaveFile(folder);
-        var read = file.Read();
-        if (read.Status != SaveReadStatus.Unreadable) return true;
+        var read = file.ReadBytes(out _);
+        if (read is not { Status: SaveReadStatus.Unreadable }) return true;
         Console.Error.WriteLine($"qelmo: the save {file.FilePath} cannot be read ({read.Reason}); the game does not start, " +
                                 "so that nothing is written over it.");
         return false;
