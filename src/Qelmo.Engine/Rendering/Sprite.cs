@@ -18,11 +18,15 @@ public sealed class Sprite
         NativeSize = nativeSize ?? new Vector2(image.Width, image.Height);
     }
 
-    /// <summary>A picture whose pixels <paramref name="paint"/> makes when first asked for, by whichever thread asks first; another asking meanwhile waits for them.</summary>
+    /// <summary>
+    /// A picture whose pixels <paramref name="paint"/> makes when first asked for. A thread that asks while another is
+    /// painting them paints them too rather than wait (the other may be a background thread of low priority), and
+    /// the pixels painted first are kept.
+    /// </summary>
     public Sprite(string name, Vector2 nativeSize, Func<PixelImage> paint)
     {
         Name = name;
-        _painting = new Lazy<PixelImage>(paint);
+        _painting = new Lazy<PixelImage>(paint, LazyThreadSafetyMode.PublicationOnly);
         NativeSize = nativeSize;
     }
 
