@@ -11,7 +11,14 @@ internal sealed class ComponentList<T> where T : Component
     private readonly List<int> _leaving = new();
     private int _walked = -1;
 
-    public void Add(T c) => _items.Add(c);
+    /// <param name="room">How many more the list should then hold without growing.</param>
+    public void Add(T c, int room = 0)
+    {
+        KeepRoom(1 + room);
+        _items.Add(c);
+    }
+
+    public void KeepRoom(int room) => _items.EnsureCapacity(_items.Count + room);
 
     public void Remove(T c)
     {

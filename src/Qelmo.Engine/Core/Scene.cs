@@ -20,6 +20,7 @@ public sealed class Scene
     private readonly TreeOrderList<Collider> _colliders = new();
     private readonly List<Mesh> _meshesToUpload = new();
     private readonly List<MeshRenderer> _pooledRenderers = new();
+    private readonly List<Component> _pooledComponents = new();
     private readonly List<Component> _pendingStart = new();
     private readonly List<GameObject> _pendingDestroy = new();
     private readonly WalkCopy<Component> _starting = new(16);
@@ -142,7 +143,7 @@ public sealed class Scene
     /// or an object moved in the tree. Room is kept for the copies waiting in pools too, so a burst of eighty pieces
     /// shown mid-battle grows nothing.
     /// </summary>
-    public IReadOnlyList<MeshRenderer> DrawnMeshes() => _drawnMeshes.Of(_roots, room: _pools.WaitingRenderers);
+    public IReadOnlyList<MeshRenderer> DrawnMeshes() => _drawnMeshes.Of(_roots, room: _pools.Waiting.Renderers);
 
     /// <summary>The colliders of active objects in tree order, kept as <see cref="DrawnMeshes"/> is: what a press may pick.</summary>
     public IReadOnlyList<Collider> Colliders() => _colliders.Of(_roots);
@@ -163,16 +164,27 @@ public sealed class Scene
         _meshesToUpload.Clear();
     }
 
-    /// <summary>Queues a copy's meshes for upload with the next drawing; returns how many renderers it has.</summary>
-    internal int PrepareForDrawing(GameObject copy)
+    /// <summary>
+    /// Queues a pooled copy's meshes for upload with the next drawing, and measures the room its showing takes in the
+    /// draw list and the update list.
+    /// </summary>
+    internal PoolRoom PrepareCopy(GameObject copy)
     {
         copy.GetComponentsInChildren(_pooledRenderers, includeInactive: true);
-        var count = _pooledRenderers.Count;
+        var renderers = _pooledRenderers.Count;
         foreach (var renderer in _pooledRenderers)
             if (renderer.Mesh is { } mesh && !_meshesToUpload.ContainsReference(mesh)) _meshesToUpload.Add(mesh);
         _pooledRenderers.Clear();
-        return count;
+        copy.GetComponentsInChildren(_pooledComponents, includeInactive: true);
+        var updaters = 0;
+        foreach (var component in _pooledComponents)
+            if (component.Hooks.Update) updaters++;
+        _pooledComponents.Clear();
+        return new PoolRoom(renderers, updaters);
     }
+
+    /// <summary>Grows the update list now, while copies are made ahead, rather than when they show.</summary>
+    internal void KeepRoomForPools() => _updaters.KeepRoom(_pools.Waiting.Updaters);
 
     internal void OnParentChanged(GameObject go)
     {
@@ -221,7 +233,8 @@ public sealed class Scene
     {
         if (c.IsLive || c.gameObject.IsDestroyed) return;
         c.IsLive = true;
-        if (c.Hooks.Update) _updaters.Add(c);
+        // Room for the copies waiting in pools too: the first battle's effects and numbers grow nothing when they show.
+        if (c.Hooks.Update) _updaters.Add(c, room: _pools.Waiting.Updaters);
         if (c.Hooks.FixedUpdate) _fixedUpdaters.Add(c);
         if (c.Hooks.LateUpdate) _lateUpdaters.Add(c);
         if (c is AnimatedComponent animated) _animated.Add(animated);

@@ -11,8 +11,8 @@ internal sealed class TemplatePools(Scene scene)
     private readonly Dictionary<Template, Stack<GameObject>> _free = new();
     private GameObject? _holder;
 
-    /// <summary>How many mesh renderers the copies waiting in the pools hold: what showing all of them would add to a drawing.</summary>
-    public int WaitingRenderers { get; private set; }
+    /// <summary>What showing every copy waiting in the pools would add to the draw list and the update list.</summary>
+    public PoolRoom Waiting { get; private set; }
 
     private Transform Holder => (_holder ??= scene.CreateObject("Pool", active: false)).Transform;
 
@@ -21,7 +21,7 @@ internal sealed class TemplatePools(Scene scene)
         if (_free.TryGetValue(template, out var free))
             while (free.TryPop(out var reused))
             {
-                WaitingRenderers -= reused.Spawned!.Renderers;
+                Waiting -= reused.Spawned!.Room;
                 // The parent of a copy in use may have been destroyed with it.
                 if (reused.IsDestroyed) continue;
                 reused.InPool = false;
@@ -44,9 +44,10 @@ internal sealed class TemplatePools(Scene scene)
         {
             var go = Make(template, Holder);
             go.InPool = true;
-            WaitingRenderers += go.Spawned!.Renderers;
+            Waiting += go.Spawned!.Room;
             free.Push(go);
         }
+        scene.KeepRoomForPools();
     }
 
     /// <returns>False when the object was not made by <see cref="Spawn"/>, so it has to be destroyed instead.</returns>
@@ -59,7 +60,7 @@ internal sealed class TemplatePools(Scene scene)
         go.SetActive(false);
         scene.Forget(go);
         go.Transform.SetParent(Holder, worldPositionStays: false);
-        WaitingRenderers += record.Renderers;
+        Waiting += record.Room;
         FreeList(record.Template).Push(go);
         return true;
     }
@@ -69,7 +70,7 @@ internal sealed class TemplatePools(Scene scene)
         var go = scene.CreateObject(template.Name, parent, active: false);
         template.Build(go);
         // The placement is taken before the copy wakes up, so whatever its scripts do to it is undone on reuse.
-        go.Spawned = SpawnRecord.Of(template, go.Transform, scene.PrepareForDrawing(go));
+        go.Spawned = SpawnRecord.Of(template, go.Transform, scene.PrepareCopy(go));
         return go;
     }
 
@@ -85,11 +86,11 @@ internal sealed class TemplatePools(Scene scene)
 /// keeps its anchored position, which, unlike its local position, does not depend on the parent it waits under.
 /// </summary>
 internal sealed record SpawnRecord(Template Template, Vector3 Position, Vector2 Anchored, Quaternion Rotation, Vector3 Scale,
-    int Renderers)
+    PoolRoom Room)
 {
-    public static SpawnRecord Of(Template template, Transform t, int renderers) =>
+    public static SpawnRecord Of(Template template, Transform t, PoolRoom room) =>
         new(template, t.Rect == null ? t.LocalPosition : Vector3.Zero, t.Rect?.AnchoredPosition ?? Vector2.Zero, t.LocalRotation,
-            t.LocalScale, renderers);
+            t.LocalScale, room);
 
     public void Restore(Transform t)
     {
@@ -98,4 +99,11 @@ internal sealed record SpawnRecord(Template Template, Vector3 Position, Vector2 
         t.LocalRotation = Rotation;
         t.LocalScale = Scale;
     }
+}
+
+/// <summary>The mesh renderers and updating components of pooled copies: the room their showing takes in the scene's lists.</summary>
+internal readonly record struct PoolRoom(int Renderers, int Updaters)
+{
+    public static PoolRoom operator +(PoolRoom a, PoolRoom b) => new(a.Renderers + b.Renderers, a.Updaters + b.Updaters);
+    public static PoolRoom operator -(PoolRoom a, PoolRoom b) => new(a.Renderers - b.Renderers, a.Updaters - b.Updaters);
 }

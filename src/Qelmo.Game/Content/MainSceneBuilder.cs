@@ -28,6 +28,11 @@ public static class MainSceneBuilder
         var worldEffects = Ui.Stretched(canvas.transform, "WorldEffects");
         var playZone = BattlefieldBuilder.Build(scene, content);
         var bloodHolder = scene.CreateObject("BloodHolder");
+        // The copies kept for battles come out under these, so there is room for all of them: a battle's first hits
+        // grow no list of children.
+        worldEffects.transform.ReserveChildren(UnitEffects.NUMBERS);
+        bloodHolder.Transform.ReserveChildren(UnitEffects.DECALS);
+        playZone.transform.ReserveChildren(playZone.transform.ChildCount + UnitEffects.ARROWS);
         var gamePlay = FormationScreenBuilder.Build(canvas.transform, content);
         StrengthBarBuilder.Build(canvas.transform);
         var minionHolder = scene.CreateObject("MinionHolder").AddComponent<MinionHolderController>();

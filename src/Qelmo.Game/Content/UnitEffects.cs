@@ -38,13 +38,17 @@ public sealed class UnitEffects
     /// </summary>
     public void Prewarm(Scene scene)
     {
-        scene.Prewarm(Arrow, 32);
+        scene.Prewarm(Arrow, ARROWS);
         // The rest are only there to be seen: a run that draws nothing never makes one.
         if (!scene.Runtime.DrawsFrames) return;
         scene.Prewarm(Hit, 48);
-        scene.Prewarm(LoseHealth, 80);
-        scene.Prewarm(Blood, 96);
+        scene.Prewarm(LoseHealth, NUMBERS);
+        scene.Prewarm(Blood, DECALS);
     }
+
+    public const int ARROWS = 32;
+    public const int NUMBERS = 80;
+    public const int DECALS = 96;
 
     // The mesh is made when the first copy is, as the arrow's and the decal's are.
     private static Template Effect(string name, Func<Mesh> mesh, float lifetime, float startScale, float endScale) => new(name, go =>

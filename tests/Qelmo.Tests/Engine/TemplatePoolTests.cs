@@ -108,6 +108,32 @@ public sealed class TemplatePoolTests : IDisposable
         Assert.Equal(40, renderer.Meshes.Count);
     }
 
+    [Fact]
+    public void Showing_copies_kept_for_later_grows_no_update_list()
+    {
+        var scene = _game.Scene;
+        // A level's objects have started already, so the start list has its room.
+        for (var i = 0; i < 64; i++) scene.CreateObject("unit").AddComponent<Ticker>();
+        var holder = scene.CreateObject("holder").Transform;
+        holder.ReserveChildren(40);
+        var spark = new Template("spark", go => go.AddComponent<Ticker>());
+        scene.Prewarm(spark, 40);
+        _game.Host.RunFrames(1);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 40; i++) scene.Spawn(spark, holder);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        _game.Host.RunFrames(1);
+        Assert.All(holder.Children, c => Assert.Equal(1, c.GameObject.GetComponent<Ticker>()!.Updates));
+    }
+
+    private sealed class Ticker : Component
+    {
+        public int Updates { get; private set; }
+
+        protected override void Update() => Updates++;
+    }
+
     private static Mesh Triangle(string name) =>
         new(name, [Vector3.Zero, Vector3.UnitX, Vector3.UnitY], [Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ],
             [Rgba.White, Rgba.White, Rgba.White], [0, 1, 2]);
