@@ -39,6 +39,16 @@ public sealed class Label : Graphic
     /// <summary>Text wider than its rectangle is drawn smaller so it stays inside.</summary>
     public bool ShrinkToFit { get; set; } = true;
 
+    /// <summary>
+    /// Parses a sample once, so the lists a text of its shape needs are made now: a label kept for later (a damage
+    /// number) then makes no garbage when its first real text shows.
+    /// </summary>
+    public void PrepareLines(string sample)
+    {
+        RichText.Parse(sample, _lines);
+        _parsed = false;
+    }
+
     internal List<List<TextRun>> ParsedLines
     {
         get

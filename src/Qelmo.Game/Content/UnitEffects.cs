@@ -28,6 +28,7 @@ public sealed class UnitEffects
         var label = go.AddComponent<Label>();
         label.FontSize = 46f;
         label.ShadowAllRound = true;
+        label.PrepareLines("0");
         go.AddComponent<LoseHealthFX>();
     });
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Qelmo.Engine.Core;
 using Qelmo.Engine.Rendering;
 using Qelmo.Engine.Tweening;
+using Qelmo.Engine.UI;
 
 namespace Qelmo.Tests.Engine;
 
@@ -125,6 +126,34 @@ public sealed class TemplatePoolTests : IDisposable
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         _game.Host.RunFrames(1);
         Assert.All(holder.Children, c => Assert.Equal(1, c.GameObject.GetComponent<Ticker>()!.Updates));
+    }
+
+    [Fact]
+    public void A_number_kept_for_later_shows_its_first_text_without_garbage_when_its_lines_were_prepared()
+    {
+        var scene = _game.Scene;
+        // A level's objects have started already, so the start list has its room.
+        for (var i = 0; i < 64; i++) scene.CreateObject("unit").AddComponent<Ticker>();
+        var canvas = Canvas.Create(scene, "Canvas", 0).transform;
+        canvas.ReserveChildren(1);
+        // A background already on screen, so the layout has its room.
+        canvas.GameObject.AddComponent<Image>();
+        var number = new Template("number", go =>
+        {
+            go.AddComponent<RectTransform>();
+            go.AddComponent<Label>().PrepareLines("0");
+        });
+        scene.Prewarm(number, 1);
+        _game.Host.RunFrames(1);
+        var renderer = new RecordingRenderer(540, 960);
+        renderer.Texts.Capacity = 4;
+        _game.Host.Host.Render(renderer);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        scene.Spawn(number, canvas).GetComponent<Label>()!.Text = "-1234";
+        _game.Host.Host.Render(renderer);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Contains(renderer.Texts, t => t.Text == "-1234");
     }
 
     private sealed class Ticker : Component
