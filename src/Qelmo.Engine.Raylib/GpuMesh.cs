@@ -1,4 +1,5 @@
 using Qelmo.Engine.Rendering;
+using Rlgl = Raylib_cs.Rlgl;
 using Rl = Raylib_cs.Raylib;
 using RlMesh = Raylib_cs.Mesh;
 
@@ -10,6 +11,14 @@ namespace Qelmo.Engine.Raylib;
 /// </summary>
 internal sealed unsafe class GpuMesh
 {
+    /// <summary>The most copies one call draws: a battle's fifty floor decals take two calls.</summary>
+    public const int MaxCopies = ShaderSources.MaxParts / 2;
+
+    // Only small meshes (effects, arrows, decals) are drawn as copies, so their copies' buffers stay small.
+    private const int MaxCopiedVertices = 256;
+
+    private GpuMeshGroup? _copies;
+
     public GpuMesh(object owner) => Owner = owner;
 
     /// <summary>The renderer that uploaded it: a handle left by another window's renderer is not ours to draw.</summary>
@@ -69,10 +78,34 @@ internal sealed unsafe class GpuMesh
         Loaded = true;
     }
 
+    /// <summary>Whether copies of this mesh drawn one after another go in one call.</summary>
+    public static bool HasCopies(Mesh source) => source.Positions.Length <= MaxCopiedVertices;
+
+    /// <summary>The mesh drawn alone, as part 0 of the lighting shader.</summary>
+    public void Draw()
+    {
+        if (Rlgl.EnableVertexArray(Mesh.VaoId)) Rlgl.DrawVertexArrayElements(0, Mesh.TriangleCount * 3, null);
+    }
+
+    /// <summary>Makes the copies' vertex array ahead, so the first battle that shows them makes no garbage for it.</summary>
+    public void UploadCopies(Mesh source)
+    {
+        _copies ??= GpuMeshGroup.Upload(Enumerable.Repeat<Mesh?>(source, MaxCopies).ToArray());
+    }
+
+    /// <summary>The first <paramref name="count"/> copies of the mesh in one call, copy i placed as part i.</summary>
+    public void DrawCopies(Mesh source, int count)
+    {
+        UploadCopies(source);
+        _copies!.Draw(count * source.Indices.Length);
+    }
+
     /// <summary>Frees the buffers and the copies raylib keeps (raylib draws indexed only while it has the indices).</summary>
     public void Unload()
     {
         Rl.UnloadMesh(Mesh);
+        _copies?.Unload();
+        _copies = null;
         Loaded = false;
     }
 }

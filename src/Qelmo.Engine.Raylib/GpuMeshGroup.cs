@@ -77,9 +77,12 @@ internal sealed unsafe class GpuMeshGroup
         return new GpuMeshGroup(vertexArray, buffers, indexCount);
     }
 
-    public void Draw()
+    public void Draw() => Draw(IndexCount);
+
+    /// <summary>Only the first <paramref name="indexCount"/> indices: the leading parts.</summary>
+    public void Draw(int indexCount)
     {
-        if (Rlgl.EnableVertexArray(_vertexArray)) Rlgl.DrawVertexArrayElements(0, IndexCount, null);
+        if (Rlgl.EnableVertexArray(_vertexArray)) Rlgl.DrawVertexArrayElements(0, indexCount, null);
     }
 
     public void Unload()

@@ -15,7 +15,7 @@ namespace Qelmo.Engine.Raylib;
 /// The engine's world is left-handed and raylib's right-handed, so every position and normal has its x negated
 /// on the way in. The mirror turns the camera with the world, so a face's outside still winds counter-clockwise on
 /// screen and the faces turned away are culled as usual. Models go straight to the lighting shader, which stays bound
-/// for the whole 3D pass: one matrix pair, a tint and a draw call per mesh.
+/// for the whole 3D pass: a unit's parts go in one call, and so do copies of one small mesh drawn one after another.
 /// Create it after the window is open. <see cref="EndFrame"/> finishes the drawing and <see cref="Present"/>
 /// shows it, so a screenshot taken between the two holds the whole frame.
 /// </summary>
@@ -47,10 +47,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly bool _hasLitShader;
     private readonly int _viewProjectionLocation;
     private readonly int _partPlaceLocation;
-    private readonly int _partNormalLocation;
     private readonly int _partTintLocation;
     private readonly Vector4[] _partPlaces = new Vector4[3 * ShaderSources.MaxParts];
-    private readonly Vector4[] _partNormals = new Vector4[3 * ShaderSources.MaxParts];
     private readonly Vector4[] _partTints = new Vector4[ShaderSources.MaxParts];
     private readonly Dictionary<MeshList, GpuMeshGroup?> _groups = new();
     private readonly int _towardCameraLocation;
@@ -66,6 +64,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private Vector2 _viewCorner;
     private double _frameTime;
     private double _lastSweep;
+    private Mesh? _waitingMesh;
+    private int _waitingCopies;
 
     public RaylibRenderer(ScreenInfo screen, Antialiasing antialiasing = Antialiasing.SmoothEdges) : this(screen, antialiasing, null)
     {
@@ -82,7 +82,6 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         {
             _viewProjectionLocation = Rl.GetShaderLocation(_litShader, "viewProjection");
             _partPlaceLocation = Rl.GetShaderLocation(_litShader, "partPlace");
-            _partNormalLocation = Rl.GetShaderLocation(_litShader, "partNormal");
             _partTintLocation = Rl.GetShaderLocation(_litShader, "partTint");
             // Tints travel with the parts, so the material's colour stays white.
             Rl.SetShaderValue(_litShader, Rl.GetShaderLocation(_litShader, "colDiffuse"), Vector4.One, ShaderUniformDataType.Vec4);
@@ -196,16 +195,43 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             Rl.DrawMesh(gpu.Mesh, _material, Matrix4x4.Transpose(mirrored));
             return;
         }
-        SetPart(0, mirrored, tint);
-        SendParts(1);
+        if (!GpuMesh.HasCopies(mesh))
+        {
+            DrawWaitingCopies();
+            SetPart(0, mirrored, tint);
+            SendParts(1);
+            MeshDrawCalls++;
+            gpu.Draw();
+            return;
+        }
+        if (!ReferenceEquals(mesh, _waitingMesh) || _waitingCopies == GpuMesh.MaxCopies) DrawWaitingCopies();
+        _waitingMesh = mesh;
+        SetPart(_waitingCopies++, mirrored, tint);
+    }
+
+    /// <summary>
+    /// Draws the copies of one small mesh that came one after another (a battle's floor decals, its arrows) in one call,
+    /// in the order they came, so the picture is the one their own draws would make.
+    /// </summary>
+    private void DrawWaitingCopies()
+    {
+        if (_waitingCopies == 0) return;
+        var gpu = (GpuMesh)_waitingMesh!.RendererHandle!;
+        SendParts(_waitingCopies);
         MeshDrawCalls++;
-        if (Rlgl.EnableVertexArray(gpu.Mesh.VaoId)) Rlgl.DrawVertexArrayElements(0, gpu.Mesh.TriangleCount * 3, null);
+        if (_waitingCopies == 1) gpu.Draw();
+        else gpu.DrawCopies(_waitingMesh, _waitingCopies);
+        _waitingMesh = null;
+        _waitingCopies = 0;
     }
 
     public void Upload(Mesh mesh)
     {
         // Not drawn yet, so it is kept the time an unused mesh is kept from now on.
-        if (mesh.Indices.Length > 0) Loaded(mesh).LastDrawn = Rl.GetTime();
+        if (mesh.Indices.Length == 0) return;
+        var gpu = Loaded(mesh);
+        gpu.LastDrawn = Rl.GetTime();
+        if (GpuMesh.HasCopies(mesh)) gpu.UploadCopies(mesh);
     }
 
     private GpuMesh Loaded(Mesh mesh)
@@ -221,6 +247,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawMeshGroup(MeshGroup group)
     {
+        DrawWaitingCopies();
         var parts = group.Parts;
         var gpu = _hasLitShader && parts.Count <= ShaderSources.MaxParts ? GroupMesh(group) : null;
         if (gpu == null)
@@ -242,6 +269,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void End3D()
     {
+        DrawWaitingCopies();
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
         Rl.EndMode3D();
@@ -367,18 +395,13 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         return gpu;
     }
 
-    // A part's world matrix (mirrored into raylib's space) as the shader's three rows, its normal matrix likewise.
+    // A part's world matrix (mirrored into raylib's space) as the shader's three rows, and its tint.
     private void SetPart(int part, in Matrix4x4 m, Rgba tint)
     {
         var row = 3 * part;
         _partPlaces[row] = new Vector4(m.M11, m.M21, m.M31, m.M41);
         _partPlaces[row + 1] = new Vector4(m.M12, m.M22, m.M32, m.M42);
         _partPlaces[row + 2] = new Vector4(m.M13, m.M23, m.M33, m.M43);
-        // Normals want the inverse transpose of the model matrix, which in these rows is the plain inverse.
-        if (!Matrix4x4.Invert(m, out var n)) n = Matrix4x4.Identity;
-        _partNormals[row] = new Vector4(n.M11, n.M12, n.M13, 0f);
-        _partNormals[row + 1] = new Vector4(n.M21, n.M22, n.M23, 0f);
-        _partNormals[row + 2] = new Vector4(n.M31, n.M32, n.M33, 0f);
         _partTints[part] = new Vector4(tint.R, tint.G, tint.B, tint.A) / 255f;
     }
 
@@ -393,7 +416,6 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private void SendParts(int count)
     {
         fixed (Vector4* places = _partPlaces) Rlgl.SetUniform(_partPlaceLocation, places, (int)ShaderUniformDataType.Vec4, 3 * count);
-        fixed (Vector4* normals = _partNormals) Rlgl.SetUniform(_partNormalLocation, normals, (int)ShaderUniformDataType.Vec4, 3 * count);
         fixed (Vector4* tints = _partTints) Rlgl.SetUniform(_partTintLocation, tints, (int)ShaderUniformDataType.Vec4, count);
     }
 

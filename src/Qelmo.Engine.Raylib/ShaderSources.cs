@@ -8,7 +8,7 @@ public static class ShaderSources
 
     /// <summary>
     /// Places each vertex by the matrix of its part (a mesh drawn alone is part 0) and passes the vertex colour times the
-    /// part's tint and the world-space normal on. A part's matrices come as three rows each: world matrices are affine.
+    /// part's tint and the world-space normal on. A part's matrix comes as three rows: world matrices are affine.
     /// The view and projection are one matrix for the whole pass.
     /// </summary>
     public static readonly string LitVertex = $$"""
@@ -19,7 +19,6 @@ public static class ShaderSources
         layout(location = 6) in float vertexPart;
         uniform mat4 viewProjection;
         uniform vec4 partPlace[{{3 * MaxParts}}];
-        uniform vec4 partNormal[{{3 * MaxParts}}];
         uniform vec4 partTint[{{MaxParts}}];
         out vec4 fragColor;
         out vec3 fragNormal;
@@ -28,8 +27,14 @@ public static class ShaderSources
             int row = 3 * int(vertexPart + 0.5);
             vec4 position = vec4(vertexPosition, 1.0);
             vec3 world = vec3(dot(partPlace[row], position), dot(partPlace[row + 1], position), dot(partPlace[row + 2], position));
-            fragNormal = vec3(dot(partNormal[row].xyz, vertexNormal), dot(partNormal[row + 1].xyz, vertexNormal),
-                dot(partNormal[row + 2].xyz, vertexNormal));
+            // The normal matrix (the inverse transpose) is the cofactor matrix over the determinant; only its
+            // direction counts, as the light normalises it, so the cofactors do, turned round where the part is mirrored.
+            vec3 x = partPlace[row].xyz;
+            vec3 y = partPlace[row + 1].xyz;
+            vec3 z = partPlace[row + 2].xyz;
+            vec3 yz = cross(y, z);
+            vec3 normal = vec3(dot(yz, vertexNormal), dot(cross(z, x), vertexNormal), dot(cross(x, y), vertexNormal));
+            fragNormal = dot(x, yz) < 0.0 ? -normal : normal;
             fragColor = vertexColor * partTint[row / 3];
             gl_Position = viewProjection * vec4(world, 1.0);
         }
