@@ -16,12 +16,11 @@ public sealed class ArrowTests
     public void An_arrow_homes_on_a_point_above_its_target_and_lands_once_within_a_quarter_unit(float sideways, double earliest, double latest)
     {
         using var field = new Battlefield();
-        var (archer, target) = field.OneOnOne(Archer, Dino, allyCell: 12, enemyCell: 12);
-        Battlefield.Place(target, 0f, 10f);
+        var (archer, target) = DinosaurAhead(field, 10f);
         var health = target.currentHP;
         var start = field.Host.Runtime.Time.Now;
 
-        var arrow = field.Shoot(archer, target, new Vector3(0f, 1f, 0f));
+        var arrow = FromTheOrigin(field, archer, target);
         while (!arrow.gameObject.IsDestroyed && field.Host.Runtime.Time.Now - start < 2)
         {
             target.transform.Position += new Vector3(sideways * field.Host.Runtime.Time.DeltaTime, 0f, 0f);
@@ -81,12 +80,11 @@ public sealed class ArrowTests
     public void An_arrow_lands_on_a_target_that_died_in_flight(int health, int left)
     {
         using var field = new Battlefield();
-        var (archer, target) = field.OneOnOne(Archer, Dino, allyCell: 12, enemyCell: 12);
-        Battlefield.Place(target, 0f, 5f);
+        var (archer, target) = DinosaurAhead(field, 5f);
         target.health = health;
         target.currentHP = health;
 
-        var arrow = field.Shoot(archer, target, new Vector3(0f, 1f, 0f));
+        var arrow = FromTheOrigin(field, archer, target);
         field.Host.RunFrames(2);
         for (var i = 0; i < health; i++) target.takeDmg(1);
         Assert.False(target.alive);
@@ -102,13 +100,10 @@ public sealed class ArrowTests
     public void An_arrow_whose_shooter_is_gone_lands_with_the_attack_it_was_loosed_with()
     {
         using var field = new Battlefield();
-        field.Setup([(12, Archer + 3)], [(12, Dino + 5)]);
-        var archer = field.Ally(12);
-        var target = field.Enemy(12);
-        Battlefield.Place(target, 0f, 8f);
+        var (archer, target) = DinosaurAhead(field, 8f, Archer + 3, Dino + 5);
         var health = target.currentHP;
 
-        var arrow = field.Shoot(archer, target, new Vector3(0f, 1f, 0f));
+        var arrow = FromTheOrigin(field, archer, target);
         field.Host.Scene.Destroy(archer.gameObject);
         field.Host.RunSeconds(1);
 
@@ -120,9 +115,8 @@ public sealed class ArrowTests
     public void An_arrow_whose_target_is_destroyed_stops_where_it_is()
     {
         using var field = new Battlefield();
-        var (archer, target) = field.OneOnOne(Archer, Dino, allyCell: 12, enemyCell: 12);
-        Battlefield.Place(target, 0f, 8f);
-        var arrow = field.Shoot(archer, target, new Vector3(0f, 1f, 0f));
+        var (archer, target) = DinosaurAhead(field, 8f);
+        var arrow = FromTheOrigin(field, archer, target);
         field.Host.RunFrames(10);
         field.Host.Scene.Destroy(target.gameObject);
         field.Host.RunFrames(1);
@@ -137,10 +131,9 @@ public sealed class ArrowTests
     public void Long_frames_never_carry_an_arrow_past_its_aim_point()
     {
         using var field = new Battlefield();
-        var (archer, target) = field.OneOnOne(Archer, Dino, allyCell: 12, enemyCell: 12);
         // 1.5 units a frame: without a limit the arrow would stand 0.5 past the point, then swing back and forth.
-        Battlefield.Place(target, 0f, 10f);
-        var arrow = field.Shoot(archer, target, new Vector3(0f, 1f, 0f));
+        var (archer, target) = DinosaurAhead(field, 10f);
+        var arrow = FromTheOrigin(field, archer, target);
         var frames = 0;
         while (!arrow.gameObject.IsDestroyed && frames < 20)
         {
@@ -150,12 +143,24 @@ public sealed class ArrowTests
         Assert.Equal(7, frames);
     }
 
+    /// <summary>An archer and a dinosaur facing each other from cell 12, the dinosaur moved <paramref name="ahead"/>
+    /// units up the field from the origin.</summary>
+    private static (Minion Archer, Minion Target) DinosaurAhead(Battlefield field, float ahead, int archer = Archer, int dino = Dino)
+    {
+        var (shooter, target) = field.OneOnOne(archer, dino, allyCell: 12, enemyCell: 12);
+        Battlefield.Place(target, 0f, ahead);
+        return (shooter, target);
+    }
+
     /// <summary>An archer at the origin and a dinosaur six units ahead of it, well within the archer's reach.</summary>
     private static (Minion Archer, Minion Target) ArcherSixAwayFromADinosaur(Battlefield field)
     {
-        var (archer, target) = field.OneOnOne(Archer, Dino, allyCell: 12, enemyCell: 12);
+        var (archer, target) = DinosaurAhead(field, 6f);
         Battlefield.Place(archer, 0f, 0f);
-        Battlefield.Place(target, 0f, 6f);
         return (archer, target);
     }
+
+    /// <summary>An arrow of the archer's, loosed at bow height above the origin.</summary>
+    private static Arrow FromTheOrigin(Battlefield field, Minion archer, Minion target) =>
+        field.Shoot(archer, target, new Vector3(0f, 1f, 0f));
 }

@@ -180,28 +180,21 @@ internal static class MusicComposer
     }
 
     // Short plucks on every off-beat give the tune its skip.
-    private static float[] PluckChord(string chord)
-    {
-        var envelope = new Envelope(0.004, 0.07, 0.15, 0.04);
-        var buffer = Synth.Buffer(0.16);
-        foreach (int midi in ChordNotes[chord].Voicing)
-        {
-            double hz = Notation.Hz(midi);
-            Synth.Add(buffer, 0, new Tone(Waveform.Triangle, hz, hz, 0.16, 0.06f, envelope));
-        }
-
-        return buffer;
-    }
+    private static float[] PluckChord(string chord) =>
+        Voiced(chord, new Tone(Waveform.Triangle, 0, 0, 0.16, 0.06f, new Envelope(0.004, 0.07, 0.15, 0.04)));
 
     // A soft held chord; each overlaps the next a little so the pad never drops out between bars.
-    private static float[] PadChord(string chord)
+    private static float[] PadChord(string chord) =>
+        Voiced(chord, new Tone(Waveform.Sine, 0, 0, Bar + 0.2, 0.035f, new Envelope(0.15, 0, 1, 0.3), 4, 0.002));
+
+    // Every note of the chord's voicing at once, each the given tone at its own pitch.
+    private static float[] Voiced(string chord, Tone tone)
     {
-        var envelope = new Envelope(0.15, 0, 1, 0.3);
-        var buffer = Synth.Buffer(Bar + 0.2);
+        var buffer = Synth.Buffer(tone.Seconds);
         foreach (int midi in ChordNotes[chord].Voicing)
         {
             double hz = Notation.Hz(midi);
-            Synth.Add(buffer, 0, new Tone(Waveform.Sine, hz, hz, Bar + 0.2, 0.035f, envelope, 4, 0.002));
+            Synth.Add(buffer, 0, tone with { StartHz = hz, EndHz = hz });
         }
 
         return buffer;
