@@ -52,22 +52,14 @@ public static class BattleSimulator
         }
         finally
         {
-            // A save still on its way would land in the folder being deleted.
-            UserData.inst?.Saver?.WaitForWrites();
-            try
-            {
-                Directory.Delete(folder, true);
-            }
-            catch (IOException)
-            {
-            }
+            ThrowawayDataFolder.Delete(folder);
         }
     }
 
     private static void WriteSave(string folder, BattleSetup setup)
     {
         var save = new DataSave { level = setup.Level, isDoneTut = true, isSoundOn = true };
-        for (var i = 0; i < PlayZone.BOARD_SIZE; i++) save.allyMatrix[i / Define.BOARD_COL, i % Define.BOARD_COL] = setup.Formation[i];
+        save.SetBoard(setup.Formation);
         if (!new SaveFile(folder).Save(save)) throw new IOException($"The battle's save could not be written in {folder}.");
     }
 

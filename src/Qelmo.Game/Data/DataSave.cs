@@ -1,3 +1,6 @@
+using Qelmo.Game.Battle;
+using Qelmo.Game.Flow;
+
 namespace Qelmo.Game.Data;
 
 /// <summary>
@@ -21,5 +24,11 @@ public class DataSave
 
     public DataSave()
     {
+    }
+
+    /// <summary>Lays out the saved board from its cells' unit codes by board index, a row of five after another.</summary>
+    public void SetBoard(IReadOnlyList<int> codes)
+    {
+        for (var i = 0; i < PlayZone.BOARD_SIZE; i++) allyMatrix[i / Define.BOARD_COL, i % Define.BOARD_COL] = codes[i];
     }
 }

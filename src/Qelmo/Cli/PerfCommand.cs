@@ -7,7 +7,6 @@ using Qelmo.Engine.Services;
 using Qelmo.Game.Battle;
 using Qelmo.Game.Content;
 using Qelmo.Game.Data;
-using Qelmo.Game.Flow;
 
 namespace Qelmo.Cli;
 
@@ -102,15 +101,7 @@ public static class PerfCommand
         finally
         {
             Log.LogFilePath = null;
-            // A save still on its way would land in the folder being deleted.
-            UserData.inst?.Saver?.WaitForWrites();
-            try
-            {
-                Directory.Delete(folder, true);
-            }
-            catch (IOException)
-            {
-            }
+            ThrowawayDataFolder.Delete(folder);
         }
     }
 
@@ -121,7 +112,7 @@ public static class PerfCommand
             level = MeasuredBattle.LEVEL, maxLevelMelee = 7, maxLevelRanged = 7, coin = 1000, isDoneTut = true, stepTut = 6,
             isMusicOn = true, isSoundOn = true, timeActive = DateTime.Now.Ticks,
         };
-        for (var i = 0; i < PlayZone.BOARD_SIZE; i++) save.allyMatrix[i / Define.BOARD_COL, i % Define.BOARD_COL] = MeasuredBattle.Army[i];
+        save.SetBoard(MeasuredBattle.Army);
         return save;
     }
 

@@ -19,8 +19,7 @@ internal sealed class Battlefield : IDisposable
     public Battlefield(int level = 5, int seed = 1, int[]? formation = null)
     {
         var save = new DataSave { level = level, isDoneTut = true, isSoundOn = true, coin = 500 };
-        formation ??= BattleSimulator.newPlayerFormation();
-        for (var i = 0; i < PlayZone.BOARD_SIZE; i++) save.allyMatrix[i / 5, i % 5] = formation[i];
+        save.SetBoard(formation ?? BattleSimulator.newPlayerFormation());
         Game = new TestGame(seed: seed, save: save);
         Zone.battleEnded += _ends.Add;
     }
