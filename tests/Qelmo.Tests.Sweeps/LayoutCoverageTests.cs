@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Text.Json.Nodes;
 using Qelmo.Engine.Core;
 using Qelmo.Engine.Rendering;
@@ -169,6 +170,12 @@ public sealed class LayoutCoverageTests
         }
     }
 
+    /// <summary>
+    /// Each mesh's positions without the copies its faces share: the rectangle they project to is the same, and
+    /// projecting each corner once instead of once per face makes the sweeps cheap.
+    /// </summary>
+    private static readonly ConditionalWeakTable<Mesh, Vector3[]> DistinctPositions = new();
+
     /// <summary>The canvas rectangle that an object's meshes (a unit's body, ring and bar, not passing effects) cover.</summary>
     private static CanvasArea Projected(Runtime runtime, GameObject shown)
     {
@@ -180,7 +187,7 @@ public sealed class LayoutCoverageTests
         {
             if (renderer.Mesh == null || renderer.GetComponent<FxLifetime>() != null) continue;
             var world = renderer.transform.LocalToWorld;
-            foreach (var p in renderer.Mesh.Positions)
+            foreach (var p in DistinctPositions.GetValue(renderer.Mesh, mesh => mesh.Positions.Distinct().ToArray()))
             {
                 var c = camera.WorldToCanvasPoint(Vector3.Transform(p, world));
                 left = MathF.Min(left, c.X);
