@@ -145,9 +145,7 @@ internal static class MusicComposer
     private static float[] FluteNote((int Midi, int Eighths) note)
     {
         var envelope = new Envelope(0.008, 0.35, 0.6, 0.06);
-        double hz = Notation.Hz(note.Midi);
-        double seconds = note.Eighths * Eighth * 0.92;
-        var buffer = Synth.Buffer(seconds);
+        var (buffer, hz, seconds) = Sounding(note.Midi, note.Eighths * Eighth, 0.92);
         Synth.Add(buffer, 0, new Tone(Waveform.Triangle, hz, hz, seconds, 0.30f, envelope, 5.5, 0.004));
         Synth.Add(buffer, 0, new Tone(Waveform.Sine, 2 * hz, 2 * hz, seconds, 0.05f, envelope));
         Synth.Add(buffer, 0, new Tone(Waveform.Square, hz, hz, seconds, 0.035f, envelope));
@@ -158,9 +156,7 @@ internal static class MusicComposer
     private static float[] ReedNote((int Midi, int Eighths) note)
     {
         var envelope = new Envelope(0.03, 0.5, 0.75, 0.08);
-        double hz = Notation.Hz(note.Midi);
-        double seconds = note.Eighths * Eighth * 0.95;
-        var buffer = Synth.Buffer(seconds);
+        var (buffer, hz, seconds) = Sounding(note.Midi, note.Eighths * Eighth, 0.95);
         Synth.Add(buffer, 0, new Tone(Waveform.Square, hz, hz, seconds, 0.16f, envelope, 4.5, 0.005));
         Synth.Add(buffer, 0, new Tone(Waveform.Sine, hz, hz, seconds, 0.12f, envelope, 4.5, 0.005));
         Synth.LowPass(buffer, 1800);
@@ -170,13 +166,19 @@ internal static class MusicComposer
     // A round, filtered saw; a one-beat note is short enough for the root, fifth, octave, fifth pattern to bounce.
     private static float[] BassNote((int Midi, int Beats) note)
     {
-        double hz = Notation.Hz(note.Midi);
-        double seconds = note.Beats * Beat * 0.9;
-        var buffer = Synth.Buffer(seconds);
+        var (buffer, hz, seconds) = Sounding(note.Midi, note.Beats * Beat, 0.9);
         Synth.Add(buffer, 0, new Tone(Waveform.Saw, hz, hz, seconds, 0.34f, new Envelope(0.005, 0.2, 0.55, 0.04)));
         Synth.LowPass(buffer, 900);
         Synth.LowPass(buffer, 900);
         return buffer;
+    }
+
+    // A melody or bass note sounds for the given share of its written length, so that notes stay apart: an empty
+    // buffer that long, its pitch and how long it sounds.
+    private static (float[] Buffer, double Hz, double Seconds) Sounding(int midi, double written, double share)
+    {
+        double seconds = written * share;
+        return (Synth.Buffer(seconds), Notation.Hz(midi), seconds);
     }
 
     // Short plucks on every off-beat give the tune its skip.
