@@ -90,10 +90,6 @@ public sealed class SaveMendingTests : IDisposable
     private static object Cells(DataSave s) => string.Join(",", s.allyMatrix.Cast<int>());
 
     /// <summary>A player past the tutorial with two melee units (one survives a mended cell), enough to fight a level.</summary>
-    private static DataSave Playable()
-    {
-        var save = new DataSave { level = 3, coin = 500, isDoneTut = true, stepTut = 7, isSoundOn = true, timeActive = TestGame.StartTicks };
-        for (var i = 0; i < 15; i++) save.allyMatrix[i / 5, i % 5] = i is 7 or 12 ? 100 : -1;
-        return save;
-    }
+    private static DataSave Playable() =>
+        TestSaves.Player(3, 500, timeActive: TestGame.StartTicks, stepTut: 7, units: new Dictionary<int, int> { [7] = 100, [12] = 100 });
 }

@@ -205,8 +205,8 @@ public sealed class TutorialTests : IDisposable
     {
         // A player past level 2 keeps step 4 without the tutorial done; a broken level is mended to 1.
         _game.Dispose();
-        var save = new DataSave { level = -3, coin = 500, stepTut = 4, isSoundOn = true, timeActive = TestGame.StartTicks };
-        for (var i = 0; i < 15; i++) save.allyMatrix[i / 5, i % 5] = i switch { 0 => 103, 1 => 102, 12 => 1, _ => -1 };
+        var save = TestSaves.Player(-3, 500, timeActive: TestGame.StartTicks, isDoneTut: false, stepTut: 4,
+            units: new Dictionary<int, int> { [0] = 103, [1] = 102, [12] = 1 });
         new SaveFile(_folder).Save(save);
         _game = new TestGame(_folder, ads: NoInterstitials);
         Assert.Equal((1, 4, true), (UserData.inst.level, UserData.inst.stepTut, Tutorial.isTutOn));
