@@ -1,12 +1,9 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
-using System.Text.Json.Nodes;
 using Qelmo.Engine.Core;
-using Qelmo.Engine.Rendering;
 using Qelmo.Game.Battle;
 using Qelmo.Game.Formation;
-using Qelmo.Game.Rewards;
 using Qelmo.Tests.Formation;
+using static Qelmo.Tests.Sweeps.LayoutSweep;
 
 namespace Qelmo.Tests.Sweeps;
 
@@ -17,29 +14,12 @@ namespace Qelmo.Tests.Sweeps;
 /// </summary>
 public sealed class LayoutCoverageTests
 {
-    private const int TopMelee = CharFactory.MELEE_CODE + 11;
-    private const int TopRanged = 11;
-
-    public static TheoryData<int, int> Windows() => new()
-    {
-        { 540, 960 },   // standard phone shape
-        { 540, 1200 },  // at least twice as tall as wide
-        { 400, 1000 },  // taller still: the view must widen to hold the outer columns
-        { 360, 1080 },  // three times as tall as wide
-        { 600, 960 },   // a wider phone, classed with tablets
-        { 1280, 720 },  // wide windows keep a portrait view with bars at the sides
-        { 1920, 1080 },
-    };
-
     [Theory]
-    [MemberData(nameof(Windows))]
-    public void No_widget_covers_a_unit_or_its_bar_on_any_levels_formation_screen_or_fight(int width, int height)
-    {
-        using var game = FormationGame.Start(units: FullBoard(), width: width, height: height);
-        var manager = game.Game.Manager;
-        var faults = new List<string>();
-        for (var level = 1; level < LevelEntries(); level++)
+    [MemberData(nameof(Windows), MemberType = typeof(LayoutSweep))]
+    public void No_widget_covers_a_unit_or_its_bar_on_any_levels_formation_screen_or_fight(int width, int height) =>
+        EveryLevel(width, height, "covered or cut units", (game, level, faults) =>
         {
+            var manager = game.Game.Manager;
             manager.loadLevel(level);
             game.Game.Host.RunFrames(1);
             Check(game, $"level {level} formation", FormationLayout.TopWidgets(manager.gamePlay).Concat(FormationLayout.BottomWidgets(manager.gamePlay)), faults);
@@ -48,9 +28,7 @@ public sealed class LayoutCoverageTests
             game.Game.Host.RunSeconds(1.05);
             Check(game, $"level {level} fight", FormationLayout.FightWidgets(manager.gamePlay), faults);
             manager.playZone.deActiveMinion();
-        }
-        Assert.True(faults.Count == 0, $"{faults.Count} covered or cut units at {width}x{height}:\n" + string.Join("\n", faults.Take(12)));
-    }
+        });
 
     [Theory]
     [InlineData(540, 960, 74)]
@@ -115,40 +93,6 @@ public sealed class LayoutCoverageTests
         else Assert.Equal(usual, camera.Position);
     }
 
-    [Theory]
-    [MemberData(nameof(Windows))]
-    public void The_drop_crate_lands_in_view_clear_of_every_unit_and_widget_on_any_levels_formation_screen(int width, int height)
-    {
-        using var game = FormationGame.Start(units: FullBoard(), width: width, height: height);
-        var manager = game.Game.Manager;
-        var runtime = game.Game.Runtime;
-        var faults = new List<string>();
-        for (var level = 1; level < LevelEntries(); level++)
-        {
-            manager.loadLevel(level);
-            manager.playZone.showDrop();
-            game.Game.Host.RunSeconds(1);
-            var crate = Projected(runtime, manager.playZone.drop.GetComponent<Drop>()!.chest);
-            // The glow on the ground may lie under a unit's feet, but the view holds it whole with the crate.
-            var withGlow = Projected(runtime, manager.playZone.drop);
-            if (!View(runtime).Contains(withGlow)) faults.Add($"level {level}: the crate and its glow at {withGlow} leave the view");
-            foreach (var widget in FormationLayout.TopWidgets(manager.gamePlay).Concat(FormationLayout.BottomWidgets(manager.gamePlay)))
-                if (widget.ActiveInHierarchy && FormationLayout.AreaOf(widget).Overlaps(crate))
-                    faults.Add($"level {level}: the crate at {crate} is under {widget.Name}");
-            var zone = manager.playZone;
-            foreach (var unit in zone.listAlly.Concat(zone.listEnemy))
-                if (unit.Exists() && Projected(runtime, unit!.gameObject).Overlaps(crate))
-                    faults.Add($"level {level}: the crate at {crate} covers {(unit.healthBar.isEnemy ? "enemy" : "ally")} {unit.id} in cell {unit.posInList}");
-        }
-        Assert.True(faults.Count == 0, $"{faults.Count} faults at {width}x{height}:\n" + string.Join("\n", faults.Take(12)));
-    }
-
-    private static CanvasArea View(Runtime runtime)
-    {
-        var canvas = runtime.Screen.CanvasSize;
-        return new CanvasArea(-canvas.X / 2f, -canvas.Y / 2f + FormationLayout.BANNER_ROOM, canvas.X / 2f, canvas.Y / 2f);
-    }
-
     private static void Check(FormationGame game, string when, IEnumerable<GameObject> widgets, List<string> faults)
     {
         var runtime = game.Game.Runtime;
@@ -170,53 +114,11 @@ public sealed class LayoutCoverageTests
         }
     }
 
-    /// <summary>
-    /// Each mesh's positions without the copies its faces share: the rectangle they project to is the same, and
-    /// projecting each corner once instead of once per face makes the sweeps cheap.
-    /// </summary>
-    private static readonly ConditionalWeakTable<Mesh, Vector3[]> DistinctPositions = new();
-
-    /// <summary>The canvas rectangle that an object's meshes (a unit's body, ring and bar, not passing effects) cover.</summary>
-    private static CanvasArea Projected(Runtime runtime, GameObject shown)
-    {
-        var camera = runtime.MainCamera!;
-        float left = float.MaxValue, bottom = float.MaxValue, right = float.MinValue, top = float.MinValue;
-        var renderers = new List<MeshRenderer>();
-        shown.GetComponentsInChildren(renderers);
-        foreach (var renderer in renderers)
-        {
-            if (renderer.Mesh == null || renderer.GetComponent<FxLifetime>() != null) continue;
-            var world = renderer.transform.LocalToWorld;
-            foreach (var p in DistinctPositions.GetValue(renderer.Mesh, mesh => mesh.Positions.Distinct().ToArray()))
-            {
-                var c = camera.WorldToCanvasPoint(Vector3.Transform(p, world));
-                left = MathF.Min(left, c.X);
-                right = MathF.Max(right, c.X);
-                bottom = MathF.Min(bottom, c.Y);
-                top = MathF.Max(top, c.Y);
-            }
-        }
-        return new CanvasArea(left, bottom, right, top);
-    }
-
-    private static Dictionary<int, int> FullBoard()
-    {
-        var units = new Dictionary<int, int>();
-        for (var cell = 0; cell < 15; cell++) units[cell] = cell < 10 && cell % 2 == 1 ? TopRanged : TopMelee;
-        return units;
-    }
-
     /// <summary>Dinosaurs in front, archers behind: the archers walk up and the dinosaurs charge into a melee.</summary>
     private static Dictionary<int, int> MixedBoard()
     {
         var units = new Dictionary<int, int>();
         for (var cell = 0; cell < 15; cell++) units[cell] = cell < 10 ? CharFactory.MELEE_CODE + 4 - cell / 5 : 4;
         return units;
-    }
-
-    private static int LevelEntries()
-    {
-        var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "levels.json"));
-        return JsonNode.Parse(text)!["level"]!.AsArray().Count;
     }
 }
