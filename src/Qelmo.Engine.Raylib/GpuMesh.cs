@@ -81,7 +81,7 @@ internal sealed unsafe class GpuMesh
     /// <summary>Whether copies of this mesh drawn one after another go in one call.</summary>
     public static bool HasCopies(Mesh source) => source.Positions.Length <= MaxCopiedVertices;
 
-    /// <summary>The mesh drawn alone, as part 0 of the lighting shader.</summary>
+    /// <summary>The mesh alone, placed by the program bound.</summary>
     public void Draw()
     {
         if (Rlgl.EnableVertexArray(Mesh.VaoId)) Rlgl.DrawVertexArrayElements(0, Mesh.TriangleCount * 3, null);

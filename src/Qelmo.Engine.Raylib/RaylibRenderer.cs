@@ -43,15 +43,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     private readonly ScreenInfo _screen;
     private readonly RlMaterial _material;
-    private readonly Shader _litShader;
+    private readonly LitProgram _partsProgram;
+    private readonly LitProgram? _soloProgram;
     private readonly bool _hasLitShader;
-    private readonly int _viewProjectionLocation;
-    private readonly int _partPlaceLocation;
-    private readonly int _partTintLocation;
     private readonly Vector4[] _partPlaces = new Vector4[3 * ShaderSources.MaxParts];
     private readonly Vector4[] _partTints = new Vector4[ShaderSources.MaxParts];
     private readonly Dictionary<MeshList, GpuMeshGroup?> _groups = new();
-    private readonly int _towardCameraLocation;
     private readonly Shader _grayShader;
     private readonly bool _hasGrayShader;
     private readonly TextFont _font;
@@ -65,6 +62,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private double _frameTime;
     private double _lastSweep;
     private Mesh? _waitingMesh;
+    private LitProgram? _boundProgram;
     private int _waitingCopies;
 
     public RaylibRenderer(ScreenInfo screen, Antialiasing antialiasing = Antialiasing.SmoothEdges) : this(screen, antialiasing, null)
@@ -76,20 +74,14 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         _screen = screen;
         _material = Rl.LoadMaterialDefault();
-        _litShader = Rl.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
-        _hasLitShader = Compiled(_litShader);
+        _partsProgram = new LitProgram(ShaderSources.LitVertex, "partPlace", "partTint", ToRaylib(TowardSun), Ambient, SunStrength);
+        _hasLitShader = _partsProgram.Available;
         if (_hasLitShader)
         {
-            _viewProjectionLocation = Rl.GetShaderLocation(_litShader, "viewProjection");
-            _partPlaceLocation = Rl.GetShaderLocation(_litShader, "partPlace");
-            _partTintLocation = Rl.GetShaderLocation(_litShader, "partTint");
-            // Tints travel with the parts, so the material's colour stays white.
-            Rl.SetShaderValue(_litShader, Rl.GetShaderLocation(_litShader, "colDiffuse"), Vector4.One, ShaderUniformDataType.Vec4);
-            _towardCameraLocation = Rl.GetShaderLocation(_litShader, "towardCamera");
-            SetUniform(_litShader, "sunDirection", ToRaylib(TowardSun));
-            SetUniform(_litShader, "ambient", Ambient);
-            SetUniform(_litShader, "sunStrength", SunStrength);
-            _material.Shader = _litShader;
+            _material.Shader = _partsProgram.Shader;
+            var solo = new LitProgram(ShaderSources.SoloLitVertex, "place", "tint", ToRaylib(TowardSun), Ambient, SunStrength);
+            if (solo.Available) _soloProgram = solo;
+            else Rl.UnloadShader(solo.Shader);
         }
         else
         {
@@ -173,11 +165,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         // raylib's matrices multiply column vectors, so projection after view reads right to left in System.Numerics.
         _viewProjection = projection * lookAt;
         if (!_hasLitShader) return;
-        Rlgl.EnableShader(_litShader.Id);
-        Rlgl.SetUniformMatrix(_viewProjectionLocation, _viewProjection);
-        var towardCamera = -forward;
-        Rlgl.SetUniform(_towardCameraLocation, &towardCamera, (int)ShaderUniformDataType.Vec3, 1);
-        // A mesh drawn alone has no part numbers: it is part 0.
+        _soloProgram?.Begin(_viewProjection, -forward);
+        _partsProgram.Begin(_viewProjection, -forward);
+        _boundProgram = _partsProgram;
+        // Without the program for meshes alone, such a mesh has no part numbers: it is part 0.
         var part = 0f;
         Rlgl.SetVertexAttributeDefault((int)GpuMeshGroup.PartAttribute, &part, (int)ShaderAttributeDataType.Float, 1);
     }
@@ -199,9 +190,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         {
             DrawWaitingCopies();
             SetPart(0, mirrored, tint);
-            SendParts(1);
-            MeshDrawCalls++;
-            gpu.Draw();
+            DrawAlone(gpu);
             return;
         }
         if (!ReferenceEquals(mesh, _waitingMesh) || _waitingCopies == GpuMesh.MaxCopies) DrawWaitingCopies();
@@ -217,10 +206,16 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         if (_waitingCopies == 0) return;
         var gpu = (GpuMesh)_waitingMesh!.RendererHandle!;
-        SendParts(_waitingCopies);
-        MeshDrawCalls++;
-        if (_waitingCopies == 1) gpu.Draw();
-        else gpu.DrawCopies(_waitingMesh, _waitingCopies);
+        if (_waitingCopies == 1)
+        {
+            DrawAlone(gpu);
+        }
+        else
+        {
+            SendParts(_waitingCopies);
+            MeshDrawCalls++;
+            gpu.DrawCopies(_waitingMesh, _waitingCopies);
+        }
         _waitingMesh = null;
         _waitingCopies = 0;
     }
@@ -413,10 +408,34 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _partTints[part] = Vector4.Zero;
     }
 
+    /// <summary>Draws a mesh placed and tinted as part 0, with the program for meshes alone where it compiled.</summary>
+    private void DrawAlone(GpuMesh gpu)
+    {
+        MeshDrawCalls++;
+        if (_soloProgram == null)
+        {
+            SendParts(1);
+            gpu.Draw();
+            return;
+        }
+        Bind(_soloProgram);
+        fixed (Vector4* place = _partPlaces) Rlgl.SetUniform(_soloProgram.Place, place, (int)ShaderUniformDataType.Vec4, 3);
+        fixed (Vector4* tint = _partTints) Rlgl.SetUniform(_soloProgram.Tint, tint, (int)ShaderUniformDataType.Vec4, 1);
+        gpu.Draw();
+    }
+
+    private void Bind(LitProgram program)
+    {
+        if (_boundProgram == program) return;
+        Rlgl.EnableShader(program.Shader.Id);
+        _boundProgram = program;
+    }
+
     private void SendParts(int count)
     {
-        fixed (Vector4* places = _partPlaces) Rlgl.SetUniform(_partPlaceLocation, places, (int)ShaderUniformDataType.Vec4, 3 * count);
-        fixed (Vector4* tints = _partTints) Rlgl.SetUniform(_partTintLocation, tints, (int)ShaderUniformDataType.Vec4, count);
+        Bind(_partsProgram);
+        fixed (Vector4* places = _partPlaces) Rlgl.SetUniform(_partsProgram.Place, places, (int)ShaderUniformDataType.Vec4, 3 * count);
+        fixed (Vector4* tints = _partTints) Rlgl.SetUniform(_partsProgram.Tint, tints, (int)ShaderUniformDataType.Vec4, count);
     }
 
     private void UnloadUnusedMeshes()
@@ -461,6 +480,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _uploadedSprites.Clear();
         _font.Unload();
         if (_hasGrayShader) Rl.UnloadShader(_grayShader);
+        if (_soloProgram != null) Rl.UnloadShader(_soloProgram.Shader);
         // The material owns the lighting shader and unloads it with itself.
         Rl.UnloadMaterial(_material);
     }
@@ -474,7 +494,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>raylib answers a shader that failed to compile with its default one, which still counts as valid.</summary>
-    private static bool Compiled(Shader shader) => Rl.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
+    internal static bool Compiled(Shader shader) => Rl.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
 
     /// <summary>A fragment shader over raylib's default vertex shader.</summary>
     private static Shader LoadFragmentShader(string source)
@@ -487,11 +507,6 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     private static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);
 
-    private static void SetUniform(Shader shader, string name, float value) =>
-        Rl.SetShaderValue(shader, Rl.GetShaderLocation(shader, name), value, ShaderUniformDataType.Float);
-
-    private static void SetUniform(Shader shader, string name, Vector3 value) =>
-        Rl.SetShaderValue(shader, Rl.GetShaderLocation(shader, name), value, ShaderUniformDataType.Vec3);
 
     /// <summary>What a group holds of this renderer: the key of its shared vertex array.</summary>
     private sealed record GroupHandle(RaylibRenderer Owner, MeshList Meshes);

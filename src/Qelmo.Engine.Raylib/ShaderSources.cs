@@ -7,35 +7,51 @@ public static class ShaderSources
     public const int MaxParts = 64;
 
     /// <summary>
-    /// Places each vertex by the matrix of its part (a mesh drawn alone is part 0) and passes the vertex colour times the
-    /// part's tint and the world-space normal on. A part's matrix comes as three rows: world matrices are affine.
-    /// The view and projection are one matrix for the whole pass.
+    /// Places each vertex by the matrix of its part and passes the vertex colour times the part's tint and the
+    /// world-space normal on. A part's matrix comes as three rows: world matrices are affine. The view and projection
+    /// are one matrix for the whole pass.
     /// </summary>
-    public static readonly string LitVertex = $$"""
+    public static readonly string LitVertex = LitVertexSource($$"""
+        layout(location = 6) in float vertexPart;
+        uniform vec4 partPlace[{{3 * MaxParts}}];
+        uniform vec4 partTint[{{MaxParts}}];
+        #define PLACE(row) partPlace[3 * int(vertexPart + 0.5) + row]
+        #define TINT partTint[int(vertexPart + 0.5)]
+        """);
+
+    /// <summary>
+    /// The same for a mesh drawn alone, placed by one matrix. On the software driver an array read at a place that
+    /// varies from vertex to vertex costs each vertex a gather, so a mesh alone does not pay for the parts' arrays.
+    /// </summary>
+    public static readonly string SoloLitVertex = LitVertexSource("""
+        uniform vec4 place[3];
+        uniform vec4 tint;
+        #define PLACE(row) place[row]
+        #define TINT tint
+        """);
+
+    private static string LitVertexSource(string placing) => $$"""
         #version 330
         layout(location = 0) in vec3 vertexPosition;
         layout(location = 2) in vec3 vertexNormal;
         layout(location = 3) in vec4 vertexColor;
-        layout(location = 6) in float vertexPart;
         uniform mat4 viewProjection;
-        uniform vec4 partPlace[{{3 * MaxParts}}];
-        uniform vec4 partTint[{{MaxParts}}];
+        {{placing}}
         out vec4 fragColor;
         out vec3 fragNormal;
         void main()
         {
-            int row = 3 * int(vertexPart + 0.5);
             vec4 position = vec4(vertexPosition, 1.0);
-            vec3 world = vec3(dot(partPlace[row], position), dot(partPlace[row + 1], position), dot(partPlace[row + 2], position));
+            vec3 world = vec3(dot(PLACE(0), position), dot(PLACE(1), position), dot(PLACE(2), position));
             // The normal matrix (the inverse transpose) is the cofactor matrix over the determinant; only its
             // direction counts, as the light normalises it, so the cofactors do, turned round where the part is mirrored.
-            vec3 x = partPlace[row].xyz;
-            vec3 y = partPlace[row + 1].xyz;
-            vec3 z = partPlace[row + 2].xyz;
+            vec3 x = PLACE(0).xyz;
+            vec3 y = PLACE(1).xyz;
+            vec3 z = PLACE(2).xyz;
             vec3 yz = cross(y, z);
             vec3 normal = vec3(dot(yz, vertexNormal), dot(cross(z, x), vertexNormal), dot(cross(x, y), vertexNormal));
             fragNormal = dot(x, yz) < 0.0 ? -normal : normal;
-            fragColor = vertexColor * partTint[row / 3];
+            fragColor = vertexColor * TINT;
             gl_Position = viewProjection * vec4(world, 1.0);
         }
         """;
