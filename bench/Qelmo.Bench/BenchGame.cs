@@ -13,7 +13,7 @@ internal static class BenchGame
     /// <summary>Writes the save into <paramref name="folder"/> with <paramref name="army"/> on the board and runs the game until its main scene plays.</summary>
     public static HeadlessHost Start(string folder, DataSave save, int[] army, bool drawsFrames)
     {
-        for (var i = 0; i < PlayZone.BOARD_SIZE; i++) save.allyMatrix[i / Define.BOARD_COL, i % Define.BOARD_COL] = army[i];
+        save.SetBoard(army);
         new SaveFile(folder).Save(save);
         var host = new HeadlessHost(new HeadlessOptions
         {
