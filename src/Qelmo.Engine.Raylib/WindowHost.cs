@@ -141,6 +141,8 @@ public sealed unsafe class WindowHost : IDisposable
         Rl.CloseWindow();
     }
 
+    private const string NoDisplay = "Could not open a window: is there a display (DISPLAY or WAYLAND_DISPLAY)?";
+
     private void RunFrame()
     {
         _input.Poll(Runtime.Input);
@@ -225,9 +227,12 @@ public sealed unsafe class WindowHost : IDisposable
         if (vsync) flags |= ConfigFlags.VSyncHint;
         if (options.Antialiasing == Antialiasing.Multisample) flags |= ConfigFlags.Msaa4xHint;
         Rl.SetConfigFlags(flags);
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+            && !X11Display.CanOpen(Environment.GetEnvironmentVariable("DISPLAY")))
+            throw new InvalidOperationException(NoDisplay);
         Rl.InitWindow(Math.Max(1, options.WindowWidth), Math.Max(1, options.WindowHeight), options.Title);
         if (!Rl.IsWindowReady())
-            throw new InvalidOperationException("Could not open a window: is there a display (DISPLAY or WAYLAND_DISPLAY)?");
+            throw new InvalidOperationException(NoDisplay);
         // Escape belongs to the game (it opens the quit dialog), not to raylib's close-on-Escape.
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(120, 160);
