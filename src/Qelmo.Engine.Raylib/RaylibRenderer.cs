@@ -45,7 +45,6 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly RlMaterial _material;
     private readonly LitProgram _partsProgram;
     private readonly LitProgram? _soloProgram;
-    private readonly bool _hasLitShader;
     private readonly Vector4[] _partPlaces = new Vector4[3 * ShaderSources.MaxParts];
     private readonly Vector4[] _partTints = new Vector4[ShaderSources.MaxParts];
     private readonly Dictionary<MeshList, GpuMeshGroup?> _groups = new();
@@ -65,6 +64,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private LitProgram? _boundProgram;
     private int _waitingCopies;
 
+    // Without the lighting program, models are drawn by raylib's own unlit path.
+    private bool HasLitShader => _partsProgram.Available;
+
     public RaylibRenderer(ScreenInfo screen, Antialiasing antialiasing = Antialiasing.SmoothEdges) : this(screen, antialiasing, null)
     {
     }
@@ -75,8 +77,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _screen = screen;
         _material = Rl.LoadMaterialDefault();
         _partsProgram = new LitProgram(ShaderSources.LitVertex, "partPlace", "partTint", ToRaylib(TowardSun), Ambient, SunStrength);
-        _hasLitShader = _partsProgram.Available;
-        if (_hasLitShader)
+        if (HasLitShader)
         {
             _material.Shader = _partsProgram.Shader;
             var solo = new LitProgram(ShaderSources.SoloLitVertex, "place", "tint", ToRaylib(TowardSun), Ambient, SunStrength);
@@ -164,7 +165,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Rlgl.EnableBackfaceCulling();
         // raylib's matrices multiply column vectors, so projection after view reads right to left in System.Numerics.
         _viewProjection = projection * lookAt;
-        if (!_hasLitShader) return;
+        if (!HasLitShader) return;
         _soloProgram?.Begin(_viewProjection, -forward);
         _partsProgram.Begin(_viewProjection, -forward);
         _boundProgram = _partsProgram;
@@ -179,7 +180,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var gpu = Loaded(mesh);
         gpu.LastDrawn = _frameTime;
         var mirrored = world * Mirror;
-        if (!_hasLitShader)
+        if (!HasLitShader)
         {
             _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToColor(tint);
             // System.Numerics multiplies row vectors (v * M); raylib multiplies column vectors, hence the transpose.
@@ -222,9 +223,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void Upload(Mesh mesh)
     {
-        // Not drawn yet, so it is kept the time an unused mesh is kept from now on.
         if (mesh.Indices.Length == 0) return;
         var gpu = Loaded(mesh);
+        // Not drawn yet, so it is kept the time an unused mesh is kept from now on.
         gpu.LastDrawn = Rl.GetTime();
         if (GpuMesh.HasCopies(mesh)) gpu.UploadCopies(mesh);
     }
@@ -244,7 +245,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         DrawWaitingCopies();
         var parts = group.Parts;
-        var gpu = _hasLitShader && parts.Count <= ShaderSources.MaxParts ? GroupMesh(group) : null;
+        var gpu = HasLitShader && parts.Count <= ShaderSources.MaxParts ? GroupMesh(group) : null;
         if (gpu == null)
         {
             for (var i = 0; i < parts.Count; i++)
@@ -506,7 +507,6 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private static Vector3 ToRaylib(Vector3 v) => new(-v.X, v.Y, v.Z);
 
     private static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);
-
 
     /// <summary>What a group holds of this renderer: the key of its shared vertex array.</summary>
     private sealed record GroupHandle(RaylibRenderer Owner, MeshList Meshes);

@@ -66,17 +66,17 @@ internal sealed unsafe class X11Clicks : IDisposable
     {
         _stop = true;
         if (_thread.IsAlive) _thread.Join(TimeSpan.FromSeconds(1));
-        else if (_display != 0) XCloseDisplay(_display);
+        else if (_display != 0) X11Display.XCloseDisplay(_display);
     }
 
     private bool Connect()
     {
-        _display = XOpenDisplay(null);
+        _display = X11Display.XOpenDisplay(null);
         if (_display == 0) return false;
         int major = 2, minor = 2;
         if (!XQueryExtension(_display, "XInputExtension", out _opcode, out _, out _) || XIQueryVersion(_display, ref major, ref minor) != 0)
         {
-            XCloseDisplay(_display);
+            X11Display.XCloseDisplay(_display);
             _display = 0;
             return false;
         }
@@ -116,7 +116,7 @@ internal sealed unsafe class X11Clicks : IDisposable
         finally
         {
             NativeMemory.Free(e);
-            XCloseDisplay(_display);
+            X11Display.XCloseDisplay(_display);
             _display = 0;
         }
     }
@@ -240,11 +240,9 @@ internal sealed unsafe class X11Clicks : IDisposable
         public short Revents;
     }
 
-    private const string X11 = "libX11.so.6";
+    private const string X11 = X11Display.Library;
     private const string Xi = "libXi.so.6";
 
-    [DllImport(X11)] private static extern nint XOpenDisplay(string? name);
-    [DllImport(X11)] private static extern int XCloseDisplay(nint display);
     [DllImport(X11)] private static extern nint XDefaultRootWindow(nint display);
     [DllImport(X11)] private static extern int XConnectionNumber(nint display);
     [DllImport(X11)] private static extern int XFlush(nint display);
