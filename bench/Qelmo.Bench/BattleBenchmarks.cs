@@ -28,7 +28,7 @@ public class BattleBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _folder = Path.Combine(Path.GetTempPath(), "qelmo-bench-" + Guid.NewGuid().ToString("N"));
+        _folder = ThrowawayDataFolder.NewPath("bench");
         _host = BenchGame.Start(_folder, new DataSave { level = 5, isDoneTut = true, isSoundOn = true }, Army, drawsFrames: false);
     }
 

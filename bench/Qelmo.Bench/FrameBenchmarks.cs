@@ -14,7 +14,7 @@ public class FrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _folder = Path.Combine(Path.GetTempPath(), "qelmo-bench-" + Guid.NewGuid().ToString("N"));
+        _folder = ThrowawayDataFolder.NewPath("bench");
         _host = new HeadlessHost(new HeadlessOptions { DataFolder = _folder }, QelmoGame.Definition);
         if (!_host.RunUntilReady()) throw new InvalidOperationException("The game did not start.");
         _host.RunSeconds(5);

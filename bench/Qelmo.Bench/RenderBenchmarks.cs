@@ -21,7 +21,7 @@ public class RenderBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _folder = Path.Combine(Path.GetTempPath(), "qelmo-bench-" + Guid.NewGuid().ToString("N"));
+        _folder = ThrowawayDataFolder.NewPath("bench");
         var save = new DataSave { level = MeasuredBattle.LEVEL, isDoneTut = true, stepTut = 6, timeActive = DateTime.Now.Ticks };
         _host = BenchGame.Start(_folder, save, MeasuredBattle.Army, drawsFrames: true);
         BenchGame.MirrorEnemies(_host, MeasuredBattle.Army);

@@ -13,7 +13,7 @@ public class SaveBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _folder = Path.Combine(Path.GetTempPath(), "qelmo-bench-" + Guid.NewGuid().ToString("N"));
+        _folder = ThrowawayDataFolder.NewPath("bench");
         _file = new SaveFile(_folder);
         _save = new DataSave { level = 42, coin = 123456.75, timeActive = DateTime.Now.Ticks, isSoundOn = true };
         for (var i = 0; i < 15; i++) _save.allyMatrix[i / 5, i % 5] = 100 + i % 4;

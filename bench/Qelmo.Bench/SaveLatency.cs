@@ -14,7 +14,7 @@ public static class SaveLatency
 
     public static void Run()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "qelmo-bench-" + Guid.NewGuid().ToString("N"));
+        var folder = ThrowawayDataFolder.NewPath("bench");
         try
         {
             var save = new DataSave { level = 42, coin = 123456.75, timeActive = DateTime.Now.Ticks, isSoundOn = true };

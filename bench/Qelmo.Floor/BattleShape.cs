@@ -7,6 +7,7 @@ using Qelmo.Game.Art.Meshes;
 using Qelmo.Game.Art.Models;
 using Qelmo.Game.Battle;
 using Qelmo.Game.Content;
+using Qelmo.Game.Data;
 using Qelmo.Game.Flow;
 
 namespace Qelmo.Floor;
@@ -34,7 +35,7 @@ internal sealed class BattleShape
     public static BattleShape Build()
     {
         var shape = new BattleShape();
-        var folder = Path.Combine(Path.GetTempPath(), "qelmo-floor-" + Guid.NewGuid().ToString("N")[..12]);
+        var folder = ThrowawayDataFolder.NewPath("floor");
         try
         {
             _ = new HeadlessHost(new HeadlessOptions { DataFolder = folder },

@@ -25,3 +25,11 @@ public static class TempFolder
         }
     }
 }
+
+/// <summary>Works in a folder of its own, made for each test and deleted after it.</summary>
+public abstract class InTempFolder : IDisposable
+{
+    protected string Folder { get; } = TempFolder.Create();
+
+    public virtual void Dispose() => TempFolder.Delete(Folder);
+}

@@ -34,7 +34,7 @@ public static class BattleSimulator
     {
         if (setup.Formation.Count != PlayZone.BOARD_SIZE)
             throw new ArgumentException($"A formation has {PlayZone.BOARD_SIZE} cells, not {setup.Formation.Count}.", nameof(setup));
-        var folder = Path.Combine(Path.GetTempPath(), "qelmo-battle-" + Guid.NewGuid().ToString("N")[..12]);
+        var folder = ThrowawayDataFolder.NewPath("battle");
         try
         {
             WriteSave(folder, setup);

@@ -51,10 +51,7 @@ public sealed class TutorialController : Component
                 showHandFX();
                 break;
             case 1:
-                showOnly(gamePlay.btnBuyRanged);
-                handAt(gamePlay.btnBuyRanged);
-                hand.SetActive(true);
-                showHandFX();
+                tapOn(gamePlay.btnBuyRanged);
                 panel.SetActive(true);
                 break;
             case 2:
@@ -64,17 +61,11 @@ public sealed class TutorialController : Component
                 playZone.arrow?.SetActive(true);
                 break;
             case 3:
-                showOnly(gamePlay.btnFight);
                 stopSlide();
-                handAt(gamePlay.btnFight);
-                hand.SetActive(true);
-                showHandFX();
+                tapOn(gamePlay.btnFight);
                 break;
             case 4:
-                showOnly(gamePlay.btnBuyMelee);
-                handAt(gamePlay.btnBuyMelee);
-                hand.SetActive(true);
-                showHandFX();
+                tapOn(gamePlay.btnBuyMelee);
                 panel.SetActive(true);
                 break;
             case 5:
@@ -96,11 +87,8 @@ public sealed class TutorialController : Component
                 showHandMerge();
                 break;
             case 6:
-                showOnly(gamePlay.btnFight);
                 stopSlide();
-                handAt(gamePlay.btnFight);
-                hand.SetActive(true);
-                showHandFX();
+                tapOn(gamePlay.btnFight);
                 playZone.arrow2?.SetActive(false);
                 break;
             default:
@@ -247,6 +235,15 @@ public sealed class TutorialController : Component
     }
 
     private void stopSlide() => hand.Transform.KillTweens();
+
+    /// <summary>Leaves only <paramref name="button"/> to press, with the hand tapping on it.</summary>
+    private void tapOn(GameObject? button)
+    {
+        showOnly(button);
+        handAt(button);
+        hand.SetActive(true);
+        showHandFX();
+    }
 
     private void handAt(GameObject? button)
     {

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Text.Json;
 using Qelmo.Cli;
 using Qelmo.Engine.Core;
+using Qelmo.Game.Data;
 
 namespace Qelmo.Autoplay;
 
@@ -36,7 +37,7 @@ public static class AutoplayCommand
             }
             string? error = null;
             var named = parse.GetValue(dataDir) is { } d ? DataFolder.FromOption(d, out error)
-                : Path.Combine(Path.GetTempPath(), "qelmo-autoplay-" + Guid.NewGuid().ToString("N")[..8]);
+                : ThrowawayDataFolder.NewPath("autoplay");
             var folder = named == null ? null : DataFolder.Ensure(named, out error);
             if (folder == null)
             {

@@ -62,7 +62,7 @@ public static class PerfCommand
     public static int Run(int levels, bool startupOnly, Antialiasing antialiasing, WindowSize size, string? screenshot, TextWriter output)
     {
         var sinceProcessStart = SinceProcessStart();
-        var folder = Path.Combine(Path.GetTempPath(), "qelmo-perf-" + Guid.NewGuid().ToString("N")[..8]);
+        var folder = ThrowawayDataFolder.NewPath("perf");
         try
         {
             Log.WriteToConsole = false;

@@ -4,18 +4,14 @@ using Rl = Raylib_cs.Raylib;
 
 namespace Qelmo.Tests.Art;
 
-public sealed class GameIconTests : IDisposable
+public sealed class GameIconTests : InTempFolder
 {
-    private readonly string _folder = TempFolder.Create();
-
-    public void Dispose() => Directory.Delete(_folder, true);
-
     [Theory]
     [InlineData(256)]
     [InlineData(48)]
     public void The_exported_icon_is_a_square_png_of_the_asked_size_with_a_see_through_margin(int size)
     {
-        var path = Path.Combine(_folder, "icons", "qelmo.png");
+        var path = Path.Combine(Folder, "icons", "qelmo.png");
         Assert.Equal(0, IconCommand.Export(path, size, TextWriter.Null));
 
         var image = Rl.LoadImage(path);
@@ -42,7 +38,7 @@ public sealed class GameIconTests : IDisposable
     [Fact]
     public void The_windows_icon_file_holds_every_size_explorer_asks_for_each_a_png_of_that_size()
     {
-        var path = Path.Combine(_folder, "qelmo.ico");
+        var path = Path.Combine(Folder, "qelmo.ico");
         Assert.Equal(0, IconCommand.Export(path, IconCommand.DefaultSize, TextWriter.Null));
 
         var file = File.ReadAllBytes(path);
@@ -73,12 +69,12 @@ public sealed class GameIconTests : IDisposable
         Console.SetError(TextWriter.Null);
         try
         {
-            Assert.Equal(CommandLine.BadUsage, IconCommand.Export(Path.Combine(_folder, name), size, TextWriter.Null));
+            Assert.Equal(CommandLine.BadUsage, IconCommand.Export(Path.Combine(Folder, name), size, TextWriter.Null));
         }
         finally
         {
             Console.SetError(previous);
         }
-        Assert.Empty(Directory.GetFileSystemEntries(_folder));
+        Assert.Empty(Directory.GetFileSystemEntries(Folder));
     }
 }

@@ -6,24 +6,20 @@ using Qelmo.Game.Content;
 namespace Qelmo.Tests.Audio;
 
 /// <summary>Every sound as `qelmo sounds export` writes it, read back as floats (-1..1), with the sound list's entries.</summary>
-public sealed class ExportedSounds : IDisposable
+public sealed class ExportedSounds : InTempFolder
 {
     private static readonly string Content = Path.Combine(AppContext.BaseDirectory, "content");
-    private readonly string _folder = TempFolder.Create();
 
     public ExportedSounds()
     {
-        if (SoundsCommand.Export(_folder, Content, TextWriter.Null) != 0) throw new InvalidOperationException("The sounds could not be exported.");
+        if (SoundsCommand.Export(Folder, Content, TextWriter.Null) != 0) throw new InvalidOperationException("The sounds could not be exported.");
         Entries = SoundListFile.Load(Path.Combine(Content, SoundAssets.FileName)).ToDictionary(e => e.Name);
-        Samples = Entries.Keys.ToDictionary(name => name, name => Read(Path.Combine(_folder, name + ".wav")));
+        Samples = Entries.Keys.ToDictionary(name => name, name => Read(Path.Combine(Folder, name + ".wav")));
     }
 
     public IReadOnlyDictionary<string, SoundListEntry> Entries { get; }
     public IReadOnlyDictionary<string, float[]> Samples { get; }
     public int SampleRate { get; } = 22050;
-
-    public void Dispose() => Directory.Delete(_folder, true);
-
     private float[] Read(string path)
     {
         var bytes = File.ReadAllBytes(path);

@@ -3,17 +3,14 @@ using Qelmo.Cli;
 
 namespace Qelmo.Tests.Audio;
 
-public sealed class SoundsExportTests : IDisposable
+public sealed class SoundsExportTests : InTempFolder
 {
     private static readonly string Content = Path.Combine(AppContext.BaseDirectory, "content");
-    private readonly string _folder = TempFolder.Create();
-
-    public void Dispose() => Directory.Delete(_folder, true);
 
     [Fact]
     public void Every_sound_is_written_as_an_audible_16_bit_wav_named_after_it()
     {
-        var target = Path.Combine(_folder, "sounds");
+        var target = Path.Combine(Folder, "sounds");
         Assert.Equal(0, SoundsCommand.Export(target, Content, TextWriter.Null));
 
         var files = Directory.GetFiles(target).Select(Path.GetFileName).Order().ToList();
@@ -34,7 +31,7 @@ public sealed class SoundsExportTests : IDisposable
     [Fact]
     public void A_folder_that_cannot_be_made_is_reported_with_exit_code_2()
     {
-        var blocker = Path.Combine(_folder, "not-a-folder");
+        var blocker = Path.Combine(Folder, "not-a-folder");
         File.WriteAllText(blocker, "a file where the folder should go");
         var error = new StringWriter();
         var previous = Console.Error;

@@ -5,13 +5,9 @@ using Qelmo.Tests.Data;
 
 namespace Qelmo.Tests.Cli;
 
-public sealed class SaveShowTests : IDisposable
+public sealed class SaveShowTests : InTempFolder
 {
-    private readonly string _folder = TempFolder.Create();
-
-    public void Dispose() => Directory.Delete(_folder, true);
-
-    private string SavePath => Path.Combine(_folder, SaveFile.FileName);
+    private string SavePath => Path.Combine(Folder, SaveFile.FileName);
 
     [Fact]
     public void A_save_written_by_the_legacy_serializer_is_shown_with_every_member_and_left_untouched()
@@ -22,7 +18,7 @@ public sealed class SaveShowTests : IDisposable
         File.WriteAllBytes(SavePath, bytes);
 
         var output = new StringWriter();
-        Assert.Equal(0, SaveCommands.Show(_folder, output));
+        Assert.Equal(0, SaveCommands.Show(Folder, output));
 
         var json = JsonDocument.Parse(output.ToString()).RootElement;
         Assert.Equal(42, json.GetProperty("level").GetInt32());
@@ -38,10 +34,10 @@ public sealed class SaveShowTests : IDisposable
     [Fact]
     public void No_save_exits_with_1_and_an_unreadable_one_with_2_without_changing_it()
     {
-        Assert.Equal(SaveCommands.NoSave, SaveCommands.Show(_folder, new StringWriter()));
+        Assert.Equal(SaveCommands.NoSave, SaveCommands.Show(Folder, new StringWriter()));
         var garbage = new byte[] { 1, 2, 3, 4, 5 };
         File.WriteAllBytes(SavePath, garbage);
-        Assert.Equal(SaveCommands.Undecodable, SaveCommands.Show(_folder, new StringWriter()));
+        Assert.Equal(SaveCommands.Undecodable, SaveCommands.Show(Folder, new StringWriter()));
         Assert.Equal(garbage, File.ReadAllBytes(SavePath));
     }
 }

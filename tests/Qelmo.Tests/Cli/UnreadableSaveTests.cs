@@ -7,13 +7,9 @@ using Qelmo.Tests.Data;
 namespace Qelmo.Tests.Cli;
 
 /// <summary>A "player.data" that cannot be read is no broken save: nothing moves it aside, nothing waits on it, nothing writes over it.</summary>
-public sealed class UnreadableSaveTests : IDisposable
+public sealed class UnreadableSaveTests : InTempFolder
 {
-    private readonly string _folder = TempFolder.Create();
-
-    public void Dispose() => Directory.Delete(_folder, true);
-
-    private string SavePath => Path.Combine(_folder, SaveFile.FileName);
+    private string SavePath => Path.Combine(Folder, SaveFile.FileName);
 
     [Theory]
     [InlineData("a folder")]
@@ -24,9 +20,9 @@ public sealed class UnreadableSaveTests : IDisposable
         Make(kind);
         var before = Entries();
 
-        Assert.Equal(2, CommandLine.Run(["--headless", "--frames", "1", "--data-dir", _folder]));
-        Assert.Equal(2, CommandLine.Run(["autoplay", "--levels", "1", "--data-dir", _folder]));
-        Assert.Equal(2, SaveCommands.Show(_folder, new StringWriter()));
+        Assert.Equal(2, CommandLine.Run(["--headless", "--frames", "1", "--data-dir", Folder]));
+        Assert.Equal(2, CommandLine.Run(["autoplay", "--levels", "1", "--data-dir", Folder]));
+        Assert.Equal(2, SaveCommands.Show(Folder, new StringWriter()));
 
         Assert.Equal(before, Entries());
     }
@@ -35,7 +31,7 @@ public sealed class UnreadableSaveTests : IDisposable
     public void A_game_that_meets_one_anyway_plays_on_the_defaults_says_so_and_writes_nothing()
     {
         Make("a folder");
-        using var game = new TestGame(_folder);
+        using var game = new TestGame(Folder);
         game.Host.RunFrames(3);
         UserData.inst.Saver.WaitForWrites();
 
@@ -43,7 +39,7 @@ public sealed class UnreadableSaveTests : IDisposable
         Assert.Equal("\"player.data\" cannot be read", UserData.inst.Saver.Failure?.Reason);
         Assert.True(game.Host.Find("SaveFailureNotice")!.Transform.Find("Band")!.GameObject.ActiveInHierarchy);
         Assert.Equal(["inside"], Directory.GetFileSystemEntries(SavePath).Select(Path.GetFileName));
-        Assert.Empty(Directory.GetFiles(_folder, "player.data*"));
+        Assert.Empty(Directory.GetFiles(Folder, "player.data*"));
     }
 
     [Fact]
@@ -53,7 +49,7 @@ public sealed class UnreadableSaveTests : IDisposable
         File.WriteAllBytes(SavePath, SaveFileTests.ClassStream("DataSave", SaveFileTests.MembersOf(save)));
         var output = new StringWriter();
 
-        Assert.Equal(0, SaveCommands.Show(_folder, output));
+        Assert.Equal(0, SaveCommands.Show(Folder, output));
         var json = JsonDocument.Parse(output.ToString()).RootElement;
         Assert.Equal("NaN", json.GetProperty("coin").GetString());
         Assert.Equal(int.MinValue, json.GetProperty("level").GetInt32());
@@ -62,11 +58,11 @@ public sealed class UnreadableSaveTests : IDisposable
         foreach (var coin in new[] { double.PositiveInfinity, double.MaxValue })
         {
             File.WriteAllBytes(SavePath, DataSaveCodec.Encode(new DataSave { coin = coin }));
-            Assert.Equal(0, SaveCommands.Show(_folder, new StringWriter()));
+            Assert.Equal(0, SaveCommands.Show(Folder, new StringWriter()));
         }
 
         File.WriteAllBytes(SavePath, [.. DataSaveCodec.Encode(new DataSave()), .. new byte[DataSaveCodec.MaxBytes]]);
-        Assert.Equal(2, SaveCommands.Show(_folder, new StringWriter()));
+        Assert.Equal(2, SaveCommands.Show(Folder, new StringWriter()));
     }
 
     private void Make(string kind)
@@ -86,7 +82,7 @@ public sealed class UnreadableSaveTests : IDisposable
         }
     }
 
-    private string[] Entries() => Directory.GetFileSystemEntries(_folder).Select(e => Path.GetFileName(e)!).Order().ToArray();
+    private string[] Entries() => Directory.GetFileSystemEntries(Folder).Select(e => Path.GetFileName(e)!).Order().ToArray();
 
     [DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
     private static extern int MakeFifo([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int mode);

@@ -3,15 +3,13 @@ using Qelmo.Engine.Core;
 
 namespace Qelmo.Tests.Cli;
 
-public sealed class VersionTests : IDisposable
+public sealed class VersionTests : InTempFolder
 {
-    private readonly string _folder = TempFolder.Create();
-
-    public void Dispose()
+    public override void Dispose()
     {
         Log.LogFilePath = null;
         Log.FileHeader = null;
-        Directory.Delete(_folder, true);
+        base.Dispose();
     }
 
     [Fact]
@@ -33,9 +31,9 @@ public sealed class VersionTests : IDisposable
         }
         Assert.Equal(GameLog.Version, output.ToString().Trim());
 
-        GameLog.Open(_folder);
+        GameLog.Open(Folder);
         Log.Info("later line");
-        var lines = File.ReadAllLines(Path.Combine(_folder, GameLog.FileName));
+        var lines = File.ReadAllLines(Path.Combine(Folder, GameLog.FileName));
         Assert.StartsWith($"[info] Qelmo {GameLog.Version} (", lines[0]);
     }
 
@@ -46,7 +44,7 @@ public sealed class VersionTests : IDisposable
         Log.WriteToConsole = false;
         try
         {
-            GameLog.Open(_folder);
+            GameLog.Open(Folder);
             var line = new string('x', 1000);
             for (var i = 0; i < 1100; i++) Log.Info($"{i} {line}");
         }
@@ -56,7 +54,7 @@ public sealed class VersionTests : IDisposable
         }
         Log.LogFilePath = null;
 
-        var path = Path.Combine(_folder, GameLog.FileName);
+        var path = Path.Combine(Folder, GameLog.FileName);
         foreach (var file in new[] { path + ".1", path })
             Assert.StartsWith($"[info] Qelmo {GameLog.Version} (", File.ReadLines(file).First());
         Assert.StartsWith("[info] 1099 ", File.ReadLines(path).Last());

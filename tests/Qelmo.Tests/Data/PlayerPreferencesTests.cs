@@ -3,23 +3,22 @@ using Qelmo.Game.Data;
 
 namespace Qelmo.Tests.Data;
 
-public sealed class PlayerPreferencesTests : IDisposable
+public sealed class PlayerPreferencesTests : InTempFolder
 {
-    private readonly string _folder = TempFolder.Create();
     private readonly LogCapture _log = new();
 
-    public void Dispose()
+    public override void Dispose()
     {
         _log.Dispose();
-        Directory.Delete(_folder, true);
+        base.Dispose();
     }
 
-    private string FilePath => Path.Combine(_folder, PlayerPreferences.FileName);
+    private string FilePath => Path.Combine(Folder, PlayerPreferences.FileName);
 
     [Fact]
     public void What_is_saved_is_read_back_and_a_missing_file_gives_the_defaults()
     {
-        var fresh = PlayerPreferences.Load(_folder);
+        var fresh = PlayerPreferences.Load(Folder);
         Assert.Equal((null, true, 0), (fresh.Window, fresh.PauseWhenUnfocused, fresh.HintsShown.Count));
         Assert.False(File.Exists(FilePath));
 
@@ -28,12 +27,12 @@ public sealed class PlayerPreferencesTests : IDisposable
         fresh.MarkHintShown("merge");
         fresh.MarkHintShown("drag");
 
-        var read = PlayerPreferences.Load(_folder);
+        var read = PlayerPreferences.Load(Folder);
         Assert.Equal(fresh.Window, read.Window);
         Assert.False(read.PauseWhenUnfocused);
         Assert.Equal(["drag", "merge"], read.HintsShown.Order());
         Assert.Empty(_log.Lines);
-        Assert.Equal([PlayerPreferences.FileName], Directory.GetFiles(_folder).Select(Path.GetFileName));
+        Assert.Equal([PlayerPreferences.FileName], Directory.GetFiles(Folder).Select(Path.GetFileName));
     }
 
     [Theory]
@@ -48,16 +47,16 @@ public sealed class PlayerPreferencesTests : IDisposable
     {
         File.WriteAllText(FilePath, text);
 
-        var read = PlayerPreferences.Load(_folder);
+        var read = PlayerPreferences.Load(Folder);
         read.MarkHintShown("later");
 
         Assert.Equal(window, read.Window is { } w ? $"{w.X},{w.Y},{w.Width},{w.Height},{w.Fullscreen}" : null);
         Assert.Equal(pause, read.PauseWhenUnfocused);
         Assert.Equal(hints.Split(',', StringSplitOptions.RemoveEmptyEntries).Append("later").Order(), read.HintsShown.Order());
         Assert.Contains(_log.Lines, line => line.StartsWith($"Preferences {FilePath} are not as the game writes them"));
-        var aside = Assert.Single(Directory.GetFiles(_folder, PlayerPreferences.FileName + ".corrupt-*"));
+        var aside = Assert.Single(Directory.GetFiles(Folder, PlayerPreferences.FileName + ".corrupt-*"));
         Assert.Equal(text, File.ReadAllText(aside));
-        Assert.True(PlayerPreferences.Load(_folder).WasHintShown("later"));
+        Assert.True(PlayerPreferences.Load(Folder).WasHintShown("later"));
     }
 
     [Fact]
@@ -65,17 +64,17 @@ public sealed class PlayerPreferencesTests : IDisposable
     {
         File.WriteAllText(FilePath, "{\"hintsShown\": [\"" + new string('m', 100_000) + "\"]}");
 
-        var read = PlayerPreferences.Load(_folder);
+        var read = PlayerPreferences.Load(Folder);
 
         Assert.Empty(read.HintsShown);
-        Assert.Single(Directory.GetFiles(_folder, PlayerPreferences.FileName + ".corrupt-*"));
+        Assert.Single(Directory.GetFiles(Folder, PlayerPreferences.FileName + ".corrupt-*"));
     }
 
     [Fact]
     public void The_game_reads_them_from_its_data_folder_and_keeps_them_out_of_the_save()
     {
         File.WriteAllText(FilePath, "{\"pauseWhenUnfocused\": false, \"hintsShown\": [\"merge\"]}");
-        using (var game = new TestGame(_folder))
+        using (var game = new TestGame(Folder))
         {
             Assert.False(PlayerPreferences.inst.PauseWhenUnfocused);
             Assert.True(PlayerPreferences.inst.WasHintShown("merge"));
@@ -88,6 +87,6 @@ public sealed class PlayerPreferencesTests : IDisposable
             game.Saved();
             Assert.Equal(save, File.ReadAllBytes(game.SavePath));
         }
-        Assert.True(PlayerPreferences.Load(_folder).WasHintShown("cards"));
+        Assert.True(PlayerPreferences.Load(Folder).WasHintShown("cards"));
     }
 }

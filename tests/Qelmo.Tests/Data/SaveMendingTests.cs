@@ -6,12 +6,8 @@ using Qelmo.Tests.Formation;
 namespace Qelmo.Tests.Data;
 
 /// <summary>Saves that decode but hold values the game cannot play with: each is mended, logged, and the original kept.</summary>
-public sealed class SaveMendingTests : IDisposable
+public sealed class SaveMendingTests : InTempFolder
 {
-    private readonly string _folder = TempFolder.Create();
-
-    public void Dispose() => Directory.Delete(_folder, true);
-
     public static readonly TheoryData<string, Action<DataSave>, Func<DataSave, object>, object> HostileValues = new()
     {
         { "level", s => s.level = -3, s => s.level, 1 },
@@ -40,13 +36,13 @@ public sealed class SaveMendingTests : IDisposable
         var save = Playable();
         spoil(save);
         var original = SaveFileTests.ClassStream("DataSave", SaveFileTests.MembersOf(save));
-        File.WriteAllBytes(Path.Combine(_folder, SaveFile.FileName), original);
+        File.WriteAllBytes(Path.Combine(Folder, SaveFile.FileName), original);
         var lines = new List<string>();
         Log.Listener += lines.Add;
         TestGame game;
         try
         {
-            game = new TestGame(_folder);
+            game = new TestGame(Folder);
         }
         finally
         {
@@ -56,7 +52,7 @@ public sealed class SaveMendingTests : IDisposable
         {
             Assert.Equal(expected, read(SaveSystem.Snapshot(UserData.inst)));
             Assert.Contains(lines, line => line.StartsWith($"Save mended: {member} ", StringComparison.Ordinal));
-            var kept = Assert.Single(Directory.GetFiles(_folder, "player.data.mended-*"));
+            var kept = Assert.Single(Directory.GetFiles(Folder, "player.data.mended-*"));
             Assert.Equal(original, File.ReadAllBytes(kept));
             Assert.Equal(expected, read(game.Saved()!));
 
@@ -70,8 +66,8 @@ public sealed class SaveMendingTests : IDisposable
     {
         var save = Playable();
         save.level = DataSaveMender.MAX_LEVEL - 1;
-        Assert.True(new SaveFile(_folder).Save(save));
-        using var game = new TestGame(_folder);
+        Assert.True(new SaveFile(Folder).Save(save));
+        using var game = new TestGame(Folder);
 
         game.Manager.levelUp();
         game.Manager.levelUp();

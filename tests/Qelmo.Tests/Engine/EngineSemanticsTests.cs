@@ -8,15 +8,12 @@ using Qelmo.Engine.Tweening;
 
 namespace Qelmo.Tests.Engine;
 
-public sealed class EngineSemanticsTests : IDisposable
+public sealed class EngineSemanticsTests : InTempFolder
 {
-    private readonly string _folder = TempFolder.Create();
     private readonly List<string> _events = new();
 
-    public void Dispose() => Directory.Delete(_folder, true);
-
     private HeadlessHost Host() =>
-        new(new HeadlessOptions { DataFolder = _folder }, EmptyScene.Definition);
+        new(new HeadlessOptions { DataFolder = Folder }, EmptyScene.Definition);
 
     [Fact]
     public void Waking_and_enabling_run_inside_creation_and_the_start_waits_for_the_next_frame()
@@ -79,7 +76,7 @@ public sealed class EngineSemanticsTests : IDisposable
                 return "made";
             }, (_, _) => { });
         });
-        var host = new HeadlessHost(new HeadlessOptions { DataFolder = _folder }, game);
+        var host = new HeadlessHost(new HeadlessOptions { DataFolder = Folder }, game);
         host.Host.Step(0f);
         using var stop = new CancellationTokenSource();
         stop.Cancel();
@@ -207,7 +204,7 @@ public sealed class EngineSemanticsTests : IDisposable
     {
         foreach (var frameTime in new[] { 1f / 60f, 1f / 30f, 1f / 144f })
         {
-            var host = new HeadlessHost(new HeadlessOptions { DataFolder = _folder, FrameTime = frameTime },
+            var host = new HeadlessHost(new HeadlessOptions { DataFolder = Folder, FrameTime = frameTime },
                 EmptyScene.Definition);
             var counter = host.Scene.CreateObject("c").AddComponent<FixedCounter>();
             host.RunSeconds(10);
@@ -281,7 +278,7 @@ public sealed class EngineSemanticsTests : IDisposable
     public void Clip_events_fire_in_their_own_pose_whether_or_not_the_frames_are_drawn_unless_they_read_no_part(bool pose,
         bool readsPose, float armAtHit, float armAfter)
     {
-        var host = new HeadlessHost(new HeadlessOptions { DataFolder = _folder, DrawsFrames = pose },
+        var host = new HeadlessHost(new HeadlessOptions { DataFolder = Folder, DrawsFrames = pose },
             EmptyScene.Definition);
         var model = host.Scene.CreateObject("model");
         var arm = model.AddChild("arm");
@@ -302,7 +299,7 @@ public sealed class EngineSemanticsTests : IDisposable
     [InlineData(false)]
     public void A_new_clip_poses_from_rest_whether_or_not_the_frames_are_drawn(bool drawn)
     {
-        var host = new HeadlessHost(new HeadlessOptions { DataFolder = _folder, DrawsFrames = drawn }, EmptyScene.Definition);
+        var host = new HeadlessHost(new HeadlessOptions { DataFolder = Folder, DrawsFrames = drawn }, EmptyScene.Definition);
         var model = host.Scene.CreateObject("model");
         model.AddChild("arm");
         model.AddChild("cape");
@@ -324,7 +321,7 @@ public sealed class EngineSemanticsTests : IDisposable
     [InlineData(false, 10, 0)]
     public void Hooks_that_only_serve_the_picture_are_left_out_of_a_run_that_draws_nothing(bool drawn, int updates, int pictureUpdates)
     {
-        var host = new HeadlessHost(new HeadlessOptions { DataFolder = _folder, DrawsFrames = drawn }, EmptyScene.Definition);
+        var host = new HeadlessHost(new HeadlessOptions { DataFolder = Folder, DrawsFrames = drawn }, EmptyScene.Definition);
         var counter = host.Scene.CreateObject("bar").AddComponent(new HookCounter());
         host.RunFrames(10);
         Assert.Equal((updates, pictureUpdates), (counter.Updates, counter.PictureUpdates));

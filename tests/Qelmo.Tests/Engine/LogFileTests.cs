@@ -2,21 +2,20 @@ using Qelmo.Engine.Core;
 
 namespace Qelmo.Tests.Engine;
 
-public sealed class LogFileTests : IDisposable
+public sealed class LogFileTests : InTempFolder
 {
-    private readonly string _folder = TempFolder.Create();
     private readonly bool _console = Log.WriteToConsole;
 
     public LogFileTests() => Log.WriteToConsole = false;
 
-    public void Dispose()
+    public override void Dispose()
     {
         Log.LogFilePath = null;
         Log.WriteToConsole = _console;
-        Directory.Delete(_folder, true);
+        base.Dispose();
     }
 
-    private string LogPath => Path.Combine(_folder, "qelmo.log");
+    private string LogPath => Path.Combine(Folder, "qelmo.log");
 
     [Fact]
     public void Past_a_mebibyte_the_log_becomes_the_one_old_file_and_a_new_one_starts()
@@ -26,7 +25,7 @@ public sealed class LogFileTests : IDisposable
         for (var i = 0; i < 2500; i++) Log.Info($"{i} {line}");
         Log.LogFilePath = null;
 
-        Assert.Equal(["qelmo.log", "qelmo.log.1"], Directory.GetFiles(_folder).Select(Path.GetFileName).Order());
+        Assert.Equal(["qelmo.log", "qelmo.log.1"], Directory.GetFiles(Folder).Select(Path.GetFileName).Order());
         Assert.InRange(new FileInfo(LogPath).Length, 1, Log.MaxFileBytes);
         Assert.InRange(new FileInfo(LogPath + ".1").Length, Log.MaxFileBytes, Log.MaxFileBytes + 1100);
         Assert.StartsWith("[info] 2499 ", File.ReadLines(LogPath).Last());
@@ -47,7 +46,7 @@ public sealed class LogFileTests : IDisposable
     [Fact]
     public void A_log_that_is_a_symbolic_link_is_not_written_through()
     {
-        var target = Path.Combine(_folder, "elsewhere");
+        var target = Path.Combine(Folder, "elsewhere");
         File.WriteAllText(target, "keep");
         File.CreateSymbolicLink(LogPath, target);
 

@@ -5,16 +5,15 @@ using Qelmo.Game.Menus;
 namespace Qelmo.Tests.Menus;
 
 /// <summary>The popup registry on a bare scene whose templates count how often they are copied.</summary>
-public sealed class PopupControllerTests : IDisposable
+public sealed class PopupControllerTests : InTempFolder
 {
-    private readonly string _folder = TempFolder.Create();
     private readonly Dictionary<string, int> _copies = new();
     private readonly HeadlessHost _host;
     private PopupController _popups = null!;
 
     public PopupControllerTests()
     {
-        _host = new HeadlessHost(new HeadlessOptions { DataFolder = _folder }, new GameDefinition("Popups", runtime =>
+        _host = new HeadlessHost(new HeadlessOptions { DataFolder = Folder }, new GameDefinition("Popups", runtime =>
             runtime.Scenes.Register("Popups", scene =>
             {
                 _popups = scene.CreateObject("Registry").AddComponent<PopupController>();
@@ -87,6 +86,4 @@ public sealed class PopupControllerTests : IDisposable
     }
 
     private Template Counted(string name) => new(name, _ => _copies[name] = _copies.GetValueOrDefault(name) + 1, active: false);
-
-    public void Dispose() => TempFolder.Delete(_folder);
 }

@@ -10,20 +10,19 @@ using Qelmo.Game.Menus;
 namespace Qelmo.Tests.Menus;
 
 /// <summary>The tutorial played through the real screen: buttons tapped and units dragged with the pointer.</summary>
-public sealed class TutorialTests : IDisposable
+public sealed class TutorialTests : InTempFolder
 {
     // No interstitials: a full-screen advertisement between two levels would take the taps meant for the game.
     private static readonly LocalAdSettings NoInterstitials = LocalAdSettings.Default with { ShowAds = false };
 
-    private readonly string _folder = TempFolder.Create();
     private TestGame _game;
 
-    public TutorialTests() => _game = new TestGame(_folder, ads: NoInterstitials);
+    public TutorialTests() => _game = new TestGame(Folder, ads: NoInterstitials);
 
-    public void Dispose()
+    public override void Dispose()
     {
         _game.Dispose();
-        Directory.Delete(_folder, true);
+        base.Dispose();
     }
 
     private TutorialController Tutorial => _game.Manager.tutorialController;
@@ -77,7 +76,7 @@ public sealed class TutorialTests : IDisposable
     {
         _game.Host.Host.NotifyQuit();
         _game.Dispose();
-        _game = new TestGame(_folder, ads: NoInterstitials);
+        _game = new TestGame(Folder, ads: NoInterstitials);
     }
 
     [Fact]
@@ -207,8 +206,8 @@ public sealed class TutorialTests : IDisposable
         _game.Dispose();
         var save = TestSaves.Player(-3, 500, timeActive: TestGame.StartTicks, isDoneTut: false, stepTut: 4,
             units: new Dictionary<int, int> { [0] = 103, [1] = 102, [12] = 1 });
-        new SaveFile(_folder).Save(save);
-        _game = new TestGame(_folder, ads: NoInterstitials);
+        new SaveFile(Folder).Save(save);
+        _game = new TestGame(Folder, ads: NoInterstitials);
         Assert.Equal((1, 4, true), (UserData.inst.level, UserData.inst.stepTut, Tutorial.isTutOn));
 
         _game.Tap(Screen.btnBuyMelee);

@@ -3,15 +3,14 @@ using Qelmo.Game.Services;
 namespace Qelmo.Tests.Services;
 
 /// <summary>The advertising key and ad units from content/ads.json, and what a broken file leaves.</summary>
-public sealed class AdsSettingsTests : IDisposable
+public sealed class AdsSettingsTests : InTempFolder
 {
-    private readonly string _folder = TempFolder.Create();
     private readonly LogCapture _log = new();
 
-    public void Dispose()
+    public override void Dispose()
     {
         _log.Dispose();
-        Directory.Delete(_folder, true);
+        base.Dispose();
     }
 
     [Fact]
@@ -30,9 +29,9 @@ public sealed class AdsSettingsTests : IDisposable
     [InlineData("[1, 2]")]
     public void A_missing_or_broken_file_is_reported_and_stand_ins_keep_the_ads_running(string? text)
     {
-        if (text != null) File.WriteAllText(Path.Combine(_folder, AdsSettings.FileName), text);
+        if (text != null) File.WriteAllText(Path.Combine(Folder, AdsSettings.FileName), text);
 
-        var settings = AdsSettings.Load(_folder);
+        var settings = AdsSettings.Load(Folder);
 
         Assert.Equal(AdsSettings.Fallback, settings);
         Assert.Single(_log.Lines, line => line.Contains(AdsSettings.FileName));
@@ -41,10 +40,10 @@ public sealed class AdsSettingsTests : IDisposable
     [Fact]
     public void A_missing_entry_is_reported_by_name_and_the_others_are_kept()
     {
-        File.WriteAllText(Path.Combine(_folder, AdsSettings.FileName),
+        File.WriteAllText(Path.Combine(Folder, AdsSettings.FileName),
             """{ "sdkKey": "secret-key-1", "interstitialAdUnit": "i-1", "rewardedAdUnit": 7, "bannerAdUnit": "b-1" }""");
 
-        var settings = AdsSettings.Load(_folder);
+        var settings = AdsSettings.Load(Folder);
 
         Assert.Equal(new AdsSettings("secret-key-1", "i-1", AdsSettings.Fallback.RewardedAdUnit, "b-1"), settings);
         Assert.Single(_log.Lines, line => line.Contains("\"rewardedAdUnit\""));

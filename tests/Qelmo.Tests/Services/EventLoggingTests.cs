@@ -132,14 +132,13 @@ public sealed class EventLoggingTests
     }
 
     /// <summary>The game with a chosen analytics service, started.</summary>
-    private sealed class AnalyticsHost : IDisposable
+    private sealed class AnalyticsHost : InTempFolder
     {
-        private readonly string _folder = TempFolder.Create();
         private readonly LogCapture _log = new(everyThread: true);
 
         public AnalyticsHost(IAnalyticsService analytics)
         {
-            Host = new HeadlessHost(new HeadlessOptions { DataFolder = _folder, Analytics = _ => analytics }, QelmoGame.Create(null, TestGame.SharedArt));
+            Host = new HeadlessHost(new HeadlessOptions { DataFolder = Folder, Analytics = _ => analytics }, QelmoGame.Create(null, TestGame.SharedArt));
             if (!Host.RunUntilReady(30))
                 throw new InvalidOperationException("The main scene did not start.");
             Host.RunFrames(2);
@@ -149,10 +148,10 @@ public sealed class EventLoggingTests
 
         public IReadOnlyList<string> Logs => _log.Lines;
 
-        public void Dispose()
+        public override void Dispose()
         {
             _log.Dispose();
-            Directory.Delete(_folder, true);
+            base.Dispose();
         }
     }
 }

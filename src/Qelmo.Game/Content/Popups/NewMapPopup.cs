@@ -9,7 +9,6 @@ public static class NewMapPopup
 {
     public static Template Create(GameContent content) => PopupTemplate.Create("NewMap", root =>
     {
-
         MenusBuilder.Dim(root, 200);
         var glow = Ui.Element(root.Transform, "Glow", new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(1200, 1200));
         glow.AddImage(MenusBuilder.SpriteOf(root, SpriteNames.StarBurst), raycastTarget: false);

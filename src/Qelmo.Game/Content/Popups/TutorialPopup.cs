@@ -12,7 +12,6 @@ public static class TutorialPopup
 {
     public static Template Create(GameContent content) => PopupTemplate.Create("Tutorial", root =>
     {
-
         var panel = MenusBuilder.Ribbon(root.Transform, new Vector2(0, 430), "BUY A UNIT!");
         panel.gameObject.Name = "Panel";
         panel.gameObject.SetActive(false);
