@@ -265,38 +265,38 @@ public sealed class GameManager : Component
     {
         switch (adsShow)
         {
-            case 1:
+            case RewardPurpose.VictoryMultiplied:
                 UserData.inst.updateCoin(winLayer.calculateGoldVideo());
                 winLayer.nextLevel();
                 winLayer.gameObject.SetActive(false);
                 break;
-            case 2:
+            case RewardPurpose.DefeatMultiplied:
                 UserData.inst.updateCoin(loseLayer.calculateGoldLose() * loseLayer.multiple);
                 loseLayer.gameObject.SetActive(false);
                 loadLevel(UserData.inst.level);
                 loseLayer.checkShowDrop();
                 break;
-            case 3:
+            case RewardPurpose.ChestDoubled:
                 UserData.inst.updateCoin(2 * rewardChest.totalRewardCoin);
                 Timer.instance.restartChest();
                 PopupController.instance.hidePopup("Reward");
                 break;
-            case 4:
+            case RewardPurpose.OfflineIncomeDoubled:
                 UserData.inst.updateCoin(2 * rewardOffline.totalRewardCoin);
                 rewardOffline.gameObject.SetActive(false);
                 break;
-            case 5:
+            case RewardPurpose.DropDoubled:
                 UserData.inst.updateCoin(2 * RewardAmounts.dropShown(UserData.inst.currentMeleeStack));
                 gamePlay.btnDrop.SetActive(false);
                 PopupController.instance.hidePopup("Drop");
                 playZone.drop.GetComponent<Drop>()?.hideDrop();
                 break;
-            case 6:
+            case RewardPurpose.FreeMelee:
                 gamePlay.isSpawn = true;
                 minionHolder.createMelee(0, -1);
                 FreeUnitTail();
                 break;
-            case 7:
+            case RewardPurpose.FreeRanged:
                 gamePlay.isSpawn = true;
                 minionHolder.createRanged(0, -1);
                 FreeUnitTail();

@@ -264,7 +264,7 @@ public sealed class GamePlayController : Component
         AudioManager.inst.Play(SoundNames.Click, 1);
         Log.Info("video melee");
         AdsManager.Instance.ShowAdsRewarded();
-        GameManager.instance.adsShow = 6;
+        GameManager.instance.adsShow = RewardPurpose.FreeMelee;
     }
 
     public void onClickRangedVideo()
@@ -272,7 +272,7 @@ public sealed class GamePlayController : Component
         AudioManager.inst.Play(SoundNames.Click, 1);
         Log.Info("video ranged");
         AdsManager.Instance.ShowAdsRewarded();
-        GameManager.instance.adsShow = 7;
+        GameManager.instance.adsShow = RewardPurpose.FreeRanged;
     }
 
     /// <summary>An empty board cannot fight: the battle would have no one to end it, and the player only needs a unit.</summary>

@@ -22,7 +22,7 @@ public sealed class DropController : Component
     {
         AudioManager.inst.Play(SoundNames.Click, 1);
         AdsManager.Instance.ShowAdsRewarded();
-        GameManager.instance.adsShow = 5;
+        GameManager.instance.adsShow = RewardPurpose.DropDoubled;
     }
 
     /// <summary>Does nothing: the drop offers no claim without a video.</summary>

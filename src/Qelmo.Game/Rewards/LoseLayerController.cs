@@ -16,7 +16,7 @@ public sealed class LoseLayerController : ResultLayerController
 
     protected override double basePayout() => calculateGoldLose();
 
-    protected override int videoPurpose => 2;
+    protected override int videoPurpose => RewardPurpose.DefeatMultiplied;
 
     protected override void showPayout() => coinLose.Text = "+" + ResultScreen.coinText(calculateGoldLose());
 

@@ -39,6 +39,6 @@ public sealed class RewardChestController : Component
     {
         AudioManager.inst.Play(SoundNames.Click, 1);
         AdsManager.Instance.ShowAdsRewarded();
-        GameManager.instance.adsShow = 3;
+        GameManager.instance.adsShow = RewardPurpose.ChestDoubled;
     }
 }

@@ -33,6 +33,6 @@ public sealed class RewardOfflineController : Component
     {
         AudioManager.inst.Play(SoundNames.Click, 1);
         AdsManager.Instance.ShowAdsRewarded();
-        GameManager.instance.adsShow = 4;
+        GameManager.instance.adsShow = RewardPurpose.OfflineIncomeDoubled;
     }
 }

@@ -28,7 +28,7 @@ public sealed class WinLayerController : ResultLayerController
 
     protected override double basePayout() => calculateGoldWin();
 
-    protected override int videoPurpose => 1;
+    protected override int videoPurpose => RewardPurpose.VictoryMultiplied;
 
     protected override void showPayout() => coinWin.Text = ResultScreen.coinText(calculateGoldWin());
 

@@ -1,5 +1,6 @@
 using Qelmo.Engine.Services;
 using Qelmo.Engine.UI;
+using Qelmo.Game.Rewards;
 using Qelmo.Game.Services;
 using Qelmo.Tests.Rewards;
 
@@ -160,7 +161,7 @@ public sealed class AdsManagerTests
         using var game = RewardGame.Start(coin: 0, ads: NoFill);
         var paid = 0;
         game.Ads.RewardedRewardReceived += (_, _) => paid++;
-        game.Manager.adsShow = 4;
+        game.Manager.adsShow = RewardPurpose.OfflineIncomeDoubled;
 
         game.AdsManager.ShowAdsRewarded();
         Assert.True(game.Manager.noAdsNag.gameObject.ActiveSelf);
