@@ -26,7 +26,7 @@ internal sealed class TemplatePools(Scene scene)
                 if (reused.IsDestroyed) continue;
                 reused.InPool = false;
                 reused.Transform.SetParent(parent, worldPositionStays: false);
-                reused.Spawned!.Restore(reused.Transform);
+                reused.Spawned.Restore(reused.Transform);
                 if (template.Active) reused.SetActive(true);
                 return reused;
             }

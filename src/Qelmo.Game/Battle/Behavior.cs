@@ -46,7 +46,7 @@ public sealed class Behavior : Component
     {
         var target = minion.target;
         if (!target.Exists()) return;
-        var direction = target!.transform.Position - transform.Position;
+        var direction = target.transform.Position - transform.Position;
         // Two units on the very same spot have no direction between them; the unit keeps its heading.
         if (direction.LengthSquared() < 1e-12f || direction == _facedDirection) return;
         // Units stand on the ground and only turn about the vertical, so a heading angle does what a look rotation

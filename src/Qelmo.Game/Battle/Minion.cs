@@ -124,7 +124,7 @@ public abstract class Minion : Component
         foreach (var opponent in listOpponent)
         {
             if (!opponent.Exists()) continue;
-            var distance = Vector3.Distance(opponent!.transform.Position, own);
+            var distance = Vector3.Distance(opponent.transform.Position, own);
             if (distance < bestDistance && opponent.alive)
             {
                 result = opponent;
@@ -164,7 +164,7 @@ public abstract class Minion : Component
     public bool checkInRange()
     {
         if (!target.Exists()) return false;
-        return Vector3.Distance(transform.Position, target!.transform.Position) <= atkRangedRadius + target.hitBoxRadius;
+        return Vector3.Distance(transform.Position, target.transform.Position) <= atkRangedRadius + target.hitBoxRadius;
     }
 
     /// <summary>Nothing pushes HIT; the attack clip's events do the work.</summary>

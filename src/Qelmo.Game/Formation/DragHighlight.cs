@@ -69,7 +69,7 @@ public sealed class DragHighlight : Component
         }
         _phase += Runtime.Time.DeltaTime * PULSE_RATE * MathF.Tau;
         var wave = 0.5f + 0.5f * MathF.Sin(_phase);
-        ring.Transform.Position = _mergeWith!.transform.Position;
+        ring.Transform.Position = _mergeWith.transform.Position;
         ring.Transform.LocalScale = new Vector3(1f + 0.18f * wave, 1f, 1f + 0.18f * wave);
         _ringRenderer ??= ring.GetComponent<MeshRenderer>();
         if (_ringRenderer != null) _ringRenderer.Tint = Rgba.Lerp(new Rgba(255, 190, 60), Rgba.White, wave);

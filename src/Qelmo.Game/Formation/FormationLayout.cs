@@ -84,7 +84,7 @@ public static class FormationLayout
         foreach (var unit in zone.listAlly.Concat(zone.listEnemy))
         {
             if (!unit.Exists()) continue;
-            largest = largest.Union(UnitModels.Extent(unit!.type == Minion.minionType.Melee, unit.level));
+            largest = largest.Union(UnitModels.Extent(unit.type == Minion.minionType.Melee, unit.level));
             feet.Add(unit.transform.Position);
         }
         var boxes = feet.Select(at => UnitBox.At(at, largest, facingBack: false)).ToList();

@@ -67,7 +67,7 @@ public sealed class MergeRefusal : Component
     {
         var camera = Runtime.MainCamera;
         if (camera == null || !_unit.Exists()) return;
-        var bar = _unit!.healthBar.Exists() ? _unit.healthBar.transform.Position : _unit.transform.Position;
+        var bar = _unit.healthBar.Exists() ? _unit.healthBar.transform.Position : _unit.transform.Position;
         var at = camera.WorldToCanvasPoint(bar + new Vector3(0f, TagAboveBar, 0f));
         var t = _age / TAG_SECONDS;
         tag.Transform.Position = new Vector3(at.X, at.Y + TagRise * t, 0f);

@@ -135,7 +135,7 @@ public sealed class TutorialController : Component
         var bought = playZone.listAlly[14];
         if (bought.Exists())
         {
-            var drag = bought!.GetComponent<DragObjectVer2>();
+            var drag = bought.GetComponent<DragObjectVer2>();
             var inTheWay = playZone.listAlly[11];
             // A unit the player already put in cell 11 trades places with it, so nobody drops off the board.
             if (inTheWay.Exists() && inTheWay != bought) drag?.swapMinion(bought, inTheWay!);

@@ -305,7 +305,7 @@ public sealed class AutoplayBot
     {
         var unit = Manager.playZone.listAlly[fromCell];
         if (!unit.Exists()) return;
-        var from = PixelOfWorld(unit!.transform.Position + new Vector3(0, 0.6f, 0));
+        var from = PixelOfWorld(unit.transform.Position + new Vector3(0, 0.6f, 0));
         var to = PixelOfWorld(Manager.gamePlay.positionList[toCell]);
         Host.Drag(from, to, 10);
         Host.RunFrames(2);
