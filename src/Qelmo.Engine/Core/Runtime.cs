@@ -77,7 +77,7 @@ public sealed class Runtime
     public event Action? FrameEnded;
 
     /// <summary>Runs <paramref name="action"/> on the main thread at the start of the next frame; callable from any thread.</summary>
-    public void Post(Action action) => _mainThreadQueue.Enqueue(action);
+    private void Post(Action action) => _mainThreadQueue.Enqueue(action);
 
     /// <summary>
     /// Hands <paramref name="task"/> to <paramref name="then"/> on the main thread at the start of the frame after it
