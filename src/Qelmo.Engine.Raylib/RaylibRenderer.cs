@@ -356,22 +356,34 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>
-    /// Draws one tiny triangle through the 3D pass and the edge-smoothing pass into a frame that is never shown: the
-    /// driver compiles those shaders now, while the game's content is still being made on another thread, instead of
-    /// in the first frame of the game. (The interface's shaders are compiled by the loading screen's frames anyway.)
+    /// Draws tiny triangles through the 3D pass, with both lighting programs, and the edge-smoothing pass into a frame
+    /// that is never shown: the driver compiles those shaders now, while the game's content is still being made on
+    /// another thread, instead of in the first frame of the game. Two copies of one triangle go through the parts'
+    /// program as the units do; another triangle alone goes through the program for meshes alone. (The interface's
+    /// shaders are compiled by the loading screen's frames anyway.)
     /// </summary>
     public void WarmUp()
     {
-        var normal = -Vector3.UnitZ;
-        var triangle = new Mesh("warm-up", [Vector3.Zero, new(0.01f, 0f, 0f), new(0f, 0.01f, 0f)], [normal, normal, normal],
-            [Rgba.White, Rgba.White, Rgba.White], [0, 2, 1]);
+        var triangles = new[] { WarmUpTriangle(), WarmUpTriangle() };
         BeginFrame(Rgba.Black);
         Begin3D(new Vector3(0f, 0f, -1f), Quaternion.Identity, 60f);
-        DrawMesh(triangle, Matrix4x4.Identity, Rgba.White);
+        DrawMesh(triangles[0], Matrix4x4.Identity, Rgba.White);
+        DrawMesh(triangles[0], Matrix4x4.Identity, Rgba.White);
+        DrawMesh(triangles[1], Matrix4x4.Identity, Rgba.White);
         End3D();
         EndFrame();
-        if (triangle.RendererHandle is GpuMesh gpu) gpu.Unload();
-        _uploadedMeshes.Remove(triangle);
+        foreach (var triangle in triangles)
+        {
+            if (triangle.RendererHandle is GpuMesh gpu) gpu.Unload();
+            _uploadedMeshes.Remove(triangle);
+        }
+    }
+
+    private static Mesh WarmUpTriangle()
+    {
+        var normal = -Vector3.UnitZ;
+        return new Mesh("warm-up", [Vector3.Zero, new(0.01f, 0f, 0f), new(0f, 0.01f, 0f)], [normal, normal, normal],
+            [Rgba.White, Rgba.White, Rgba.White], [0, 2, 1]);
     }
 
     /// <summary>
