@@ -30,7 +30,7 @@ public sealed class DropCrateCoverageTests
                     faults.Add($"level {level}: the crate at {crate} is under {widget.Name}");
             var zone = manager.playZone;
             foreach (var unit in zone.listAlly.Concat(zone.listEnemy))
-                if (unit.Exists() && Projected(runtime, unit!.gameObject).Overlaps(crate))
+                if (unit.Exists() && Projected(runtime, unit.gameObject).Overlaps(crate))
                     faults.Add($"level {level}: the crate at {crate} covers {(unit.healthBar.isEnemy ? "enemy" : "ally")} {unit.id} in cell {unit.posInList}");
         });
 }

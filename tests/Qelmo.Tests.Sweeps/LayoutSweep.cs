@@ -12,9 +12,6 @@ namespace Qelmo.Tests.Sweeps;
 /// <summary>What the layout sweeps share: the window classes, a board full of the largest units, and where objects land on the canvas.</summary>
 internal static class LayoutSweep
 {
-    private const int TopMelee = CharFactory.MELEE_CODE + 11;
-    private const int TopRanged = 11;
-
     /// <summary>
     /// Each mesh's positions without the copies its faces share: the rectangle they project to is the same, and
     /// projecting each corner once instead of once per face makes the sweeps cheap.
@@ -78,8 +75,9 @@ internal static class LayoutSweep
     /// <summary>Every cell holds a top-tier unit: archers in the odd cells of the front two rows, dinosaurs elsewhere.</summary>
     public static Dictionary<int, int> FullBoard()
     {
+        int topMelee = FormationGame.TopMeleeCode(), topRanged = FormationGame.TopRangedCode();
         var units = new Dictionary<int, int>();
-        for (var cell = 0; cell < 15; cell++) units[cell] = cell < 10 && cell % 2 == 1 ? TopRanged : TopMelee;
+        for (var cell = 0; cell < 15; cell++) units[cell] = cell < 10 && cell % 2 == 1 ? topRanged : topMelee;
         return units;
     }
 
